@@ -1,0 +1,1 @@
+namespace Starloom.Testing; internal static class Folder;
