@@ -1,9 +1,4 @@
 namespace Starloom.Stage.Effects { internal static class Folder; }
-namespace Starloom.Stage.Input { internal static class Folder; }
-namespace Starloom.Stage.Maths { internal static class Folder; }
-namespace Starloom.Stage.Objects { internal static class Folder; }
 namespace Starloom.Stage.Physics { internal static class Folder; }
 namespace Starloom.Stage.Rendering { internal static class Folder; }
-namespace Starloom.Stage.Services { internal static class Folder; }
-namespace Starloom.Stage.Timing { internal static class Folder; }
 namespace Starloom.Stage.Ui { internal static class Folder; }

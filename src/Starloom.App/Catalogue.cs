@@ -1,0 +1,34 @@
+namespace Starloom.App;
+
+/// <summary>Every scene of the app. Within a section the menu shows them in this order.</summary>
+public static class Catalogue
+{
+    public static IReadOnlyList<ISceneDefinition> Scenes { get; } =
+    [
+        // The menu
+
+        // Science exhibits
+
+        // Science exhibits on the engine
+
+        // Galaxies
+
+        // Fluid
+
+        // Games
+
+        // Electromagnetism
+
+        // Orbits
+
+        // Satellites and the solar system
+
+        // Transfers
+
+        // The Moon
+
+        // Spacecraft
+
+        // Workshop
+    ];
+}

@@ -1,1 +1,0 @@
-namespace Starloom.Testing; internal static class Folder;
