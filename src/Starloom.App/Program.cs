@@ -1,1 +1,1 @@
-return 0;
+return Starloom.App.CommandLine.Run(args, Console.Out, Console.Error);

@@ -23,4 +23,6 @@ public sealed record SceneCard(string Name, string Title, Section Section, strin
 {
     /// <summary>Another name that opens the same scene.</summary>
     public string? Alias { get; init; }
+
+    public bool Answers(string name) => name == Name || name == Alias;
 }

@@ -29,8 +29,7 @@ public sealed class SceneHost : IDisposable
 
     public Scene? Scene { get; private set; }
 
-    public ISceneDefinition? Lookup(string name) =>
-        Scenes.FirstOrDefault(scene => scene.Card.Name == name || scene.Card.Alias == name);
+    public ISceneDefinition? Lookup(string name) => Scenes.FirstOrDefault(scene => scene.Card.Answers(name));
 
     /// <summary>The run's one <typeparamref name="T"/>: made on first use, kept across scenes, disposed with the host.</summary>
     public T Service<T>()

@@ -1,0 +1,114 @@
+using SDL;
+using Starloom.Graphics;
+using static SDL.SDL3;
+
+namespace Starloom.App.Windowing;
+
+/// <summary>The native window: feeds its events to the scene layer and carries out what scenes ask of the desktop.</summary>
+internal sealed unsafe partial class AppWindow : IDisposable
+{
+    private const int LeastWidth = 640;
+    private const int LeastHeight = 360;
+
+    private SDL_Gamepad* gamepad;
+    private SDL_Cursor* cursor;
+    private CursorImage? cursorImage;
+    private bool? waitsForDisplay;
+
+    public AppWindow(int width, int height)
+    {
+        // The scene layer does its own translating between mouse and touch.
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        Surface = GlSurface.OpenWindow("Starloom", width, height);
+        SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+        SDL_SetWindowMinimumSize(Window, Math.Min(width, LeastWidth), Math.Min(height, LeastHeight));
+        EnlargeForDisplay(width, height);
+        SDL_StartTextInput(Window);
+        MeasureScreen();
+        Shell.WebPageRequested += OpenPage;
+        Shell.VibrationRequested += Rumble;
+    }
+
+    public GlSurface Surface { get; }
+
+    public bool IsVisible => !SDL_GetWindowFlags(Window).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
+
+    private SDL_Window* Window => Surface.Window;
+
+    /// <summary>Applies the cursor and the frame rate that the scene has set.</summary>
+    public void FollowScene()
+    {
+        if (!ReferenceEquals(cursorImage, Mouse.Cursor))
+            SetCursor(Mouse.Cursor);
+
+        bool wait = Time.TargetFrameRate is > 0 and <= Time.DefaultFrameRate;
+        if (wait != waitsForDisplay)
+            SDL_GL_SetSwapInterval(wait ? 1 : 0);
+        waitsForDisplay = wait;
+    }
+
+    public void Dispose()
+    {
+        Shell.WebPageRequested -= OpenPage;
+        Shell.VibrationRequested -= Rumble;
+        SetCursor(null);
+        Surface.Dispose();
+        SDL_Quit();
+    }
+
+    private static void OpenPage(Uri page)
+    {
+        if (!SDL_OpenURL(page.AbsoluteUri))
+            Log.Warning($"Could not open {page}: {SDL_GetError()}");
+    }
+
+    private void Rumble()
+    {
+        if (gamepad is not null)
+            SDL_RumbleGamepad(gamepad, 0x6000, 0x6000, 120);
+    }
+
+    /// <summary>Where window sizes are in pixels, a dense display would otherwise get a small window.</summary>
+    private void EnlargeForDisplay(int width, int height)
+    {
+        float scale = SDL_GetWindowDisplayScale(Window) / SDL_GetWindowPixelDensity(Window);
+        SDL_Rect room;
+        if (!(scale > 1) || !SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Window), &room))
+            return;
+
+        scale = MathF.Min(scale, 0.95f * MathF.Min((float)room.w / width, (float)room.h / height));
+        SDL_SetWindowSize(Window, (int)(width * scale), (int)(height * scale));
+        SDL_SetWindowPosition(Window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+    }
+
+    private void MeasureScreen()
+    {
+        int width, height;
+        if (SDL_GetWindowSizeInPixels(Window, &width, &height))
+            Screen.Resize(width, height);
+    }
+
+    private void SetCursor(CursorImage? image)
+    {
+        var old = cursor;
+        cursorImage = image;
+        cursor = image is null ? null : MakeCursor(image);
+        SDL_SetCursor(cursor is null ? SDL_GetDefaultCursor() : cursor);
+        if (old is not null)
+            SDL_DestroyCursor(old);
+    }
+
+    private static SDL_Cursor* MakeCursor(CursorImage image)
+    {
+        fixed (byte* pixels = image.Pixels)
+        {
+            var picture = SDL_CreateSurfaceFrom(
+                image.Width, image.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)pixels, image.Width * 4);
+            var made = SDL_CreateColorCursor(picture, image.HotX, image.HotY);
+            SDL_DestroySurface(picture);
+            return made;
+        }
+    }
+}
