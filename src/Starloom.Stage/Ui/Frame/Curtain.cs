@@ -1,0 +1,43 @@
+namespace Starloom.Stage.Ui;
+
+/// <summary>The veil of a scene transition. It outlives the load and removes itself once it has lifted.</summary>
+internal sealed class Curtain : Component
+{
+    // Loading makes one long frame, which must not swallow the fade.
+    private const float LongestStep = 1 / 30f;
+
+    private string? target;
+    private float duration, cover;
+    private Color color;
+
+    public Color Veil => color.Faded(cover);
+
+    public static void Lower(string sceneName, float duration, Color color)
+    {
+        var curtain = Scene.Current.Find<Curtain>();
+        if (curtain is null)
+        {
+            var owner = Scene.Current.Add("Scene Transition");
+            owner.KeepAcrossLoads();
+            curtain = owner.Add<Curtain>();
+        }
+
+        if (curtain.target is null)
+            (curtain.target, curtain.duration, curtain.color) = (sceneName, Math.Max(duration, 1e-3f), color);
+    }
+
+    protected override void OnLateFrame()
+    {
+        Scene.Current.Shared<CanvasSlot>().Curtain = this;
+        cover = Scalar.MoveTowards(cover, target is null ? 0 : 1, Math.Min(Time.UnscaledDelta, LongestStep) / duration);
+        if (target is { } name && cover == 1)
+        {
+            target = null;
+            Scene.Load(name);
+        }
+        else if (target is null && cover == 0)
+        {
+            Owner.Destroy();
+        }
+    }
+}

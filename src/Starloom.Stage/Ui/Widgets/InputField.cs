@@ -1,0 +1,194 @@
+namespace Starloom.Stage.Ui;
+
+/// <summary>The characters that an input field accepts.</summary>
+public enum InputKind { Text, Integer, Decimal }
+
+/// <summary>One line of editable text. While it has the focus, the scene sees no keys.</summary>
+public sealed class InputField : Widget
+{
+    private const float Inset = 10;
+    private const float RepeatDelay = 0.4f;
+    private const float RepeatPeriod = 0.035f;
+
+    private readonly TextBlock title = new(), content = new(), hint = new();
+    private string textAtFocus = "";
+    private int caret;
+    private bool allSelected;
+    private float scroll, sinceKey, untilRepeat;
+
+    public InputField() => BlocksPointer = Grow = true;
+
+    /// <summary>Raised for every change of the text, from code too.</summary>
+    public event Action<string>? Changed;
+
+    /// <summary>Raised by Enter.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>Raised when the field gives up the focus: by Enter, by a press elsewhere, or by Esc, which undoes the edit.</summary>
+    public event Action<string>? EditEnded;
+
+    public string Title { get; set; } = "";
+    public string Placeholder { get; set; } = "";
+    public InputKind Kind { get; set; }
+    public int MaxLength { get; set; } = 200;
+    public bool Mono { get; set; }
+    public bool IsFocused { get; private set; }
+    public override string Caption => $"{Title} {(Text.Length > 0 ? Text : Placeholder)}".Trim();
+
+    public string Text
+    {
+        get;
+        set
+        {
+            if (value == field)
+                return;
+
+            field = value;
+            caret = Math.Min(caret, value.Length);
+            Changed?.Invoke(value);
+        }
+    } = "";
+
+    private Rect Box => Frame.BottomStrip(Theme.ControlHeight);
+
+    /// <summary>Takes the keyboard and selects the text, so that typing replaces it.</summary>
+    public void Focus()
+    {
+        if (IsFocused)
+            return;
+
+        var input = Scene.Canvas.Input;
+        input.Focused?.EndEditing();
+        input.Focused = this;
+        IsFocused = Keyboard.Captured = allSelected = true;
+        (textAtFocus, caret, sinceKey) = (Text, Text.Length, 0);
+    }
+
+    /// <summary>Gives the keyboard back to the scene without raising anything.</summary>
+    public void Blur()
+    {
+        if (!IsFocused)
+            return;
+
+        Scene.Canvas.Input.Focused = null;
+        IsFocused = Keyboard.Captured = allSelected = false;
+    }
+
+    internal void EndEditing()
+    {
+        Blur();
+        EditEnded?.Invoke(Text);
+    }
+
+    internal void ReadKeys()
+    {
+        sinceKey += Time.UnscaledDelta;
+        foreach (char typed in Keyboard.Typed)
+        {
+            if (Accepts(typed) && (allSelected || Text.Length < MaxLength))
+                Replace(caret, 0, typed.ToString());
+        }
+
+        ReadEditingKeys();
+        if (Keyboard.Raw.Pressed(Key.Escape))
+        {
+            Text = textAtFocus;
+            EndEditing();
+        }
+        else if (Keyboard.Raw.Pressed(Key.Enter) || Keyboard.Raw.Pressed(Key.KeypadEnter))
+        {
+            string entered = Text;
+            Blur();
+            Submitted?.Invoke(entered);
+            EditEnded?.Invoke(entered);
+        }
+    }
+
+    protected override void OnDisable() => Blur();
+
+    protected override void OnHold(Vector2 point, bool began)
+    {
+        if (began && IsFocused)
+        {
+            int index = 0;
+            while (index < Text.Length && content.OffsetOf(index + 1) - 3 < point.X - Box.X - Inset + scroll)
+                index++;
+            MoveCaret(index);
+        }
+
+        if (began)
+            Focus();
+    }
+
+    protected override Vector2 MeasureContent(float maxWidth)
+    {
+        content.Set(Text, new TextStyle(Theme.TextSize, Mono: Mono, Plain: true));
+        float heading = Title.Length > 0 ? title.Set(Title, new TextStyle(Theme.TextSize), maxWidth).Y + 4 : 0;
+        return new Vector2(Math.Min(maxWidth, 160), Theme.ControlHeight + heading);
+    }
+
+    protected override void Paint(Painter painter)
+    {
+        MeasureContent(Frame.Width);
+        if (Title.Length > 0)
+            painter.Text(title, Frame.TopStrip(title.Size.Y), Theme.Muted);
+        painter.Box(Box, Theme.Well, Theme.ControlRadius);
+        painter.Outline(Box, IsFocused ? Theme.Accent : IsHovered ? Theme.Muted : Theme.Track, Theme.ControlRadius);
+
+        var line = Box.Inset(Inset, 6);
+        float caretX = content.OffsetOf(caret);
+        scroll = IsFocused ? Math.Max(0, Math.Clamp(scroll, caretX - Math.Max(0, line.Width), caretX)) : 0;
+        painter.Clip = painter.Clip.ClippedTo(Box.Inset(Inset - 2, 0));
+        line = new Rect(line.X - scroll, line.Y, content.Size.X, line.Height);
+        if (allSelected)
+            painter.Box(line, Theme.Accent.Faded(0.4f), 2);
+        hint.Set(Text.Length == 0 ? Placeholder : "", new TextStyle(Theme.TextSize));
+        painter.Text(hint, line, Theme.Muted.Faded(0.6f));
+        painter.Text(content, line, Theme.Text);
+        if (IsFocused && sinceKey % 1 < 0.6f)
+            painter.Box(new Rect(line.X + caretX, line.Y, 1.5f, line.Height), Theme.Accent);
+    }
+
+    private void ReadEditingKeys()
+    {
+        if (Repeats(Key.Backspace) && (allSelected || caret > 0))
+            Replace(caret - 1, 1, "");
+        if (Repeats(Key.Delete) && (allSelected || caret < Text.Length))
+            Replace(caret, 1, "");
+        if (Repeats(Key.Left))
+            MoveCaret(caret - 1);
+        if (Repeats(Key.Right))
+            MoveCaret(caret + 1);
+        if (Keyboard.Raw.Pressed(Key.Home))
+            MoveCaret(0);
+        if (Keyboard.Raw.Pressed(Key.End))
+            MoveCaret(Text.Length);
+    }
+
+    private bool Repeats(Key key)
+    {
+        bool first = Keyboard.Raw.Pressed(key);
+        if (!first && (!Keyboard.Raw.Held(key) || (untilRepeat -= Time.UnscaledDelta) > 0))
+            return false;
+
+        untilRepeat = first ? RepeatDelay : RepeatPeriod;
+        return true;
+    }
+
+    private bool Accepts(char typed) => Kind switch
+    {
+        InputKind.Integer => char.IsAsciiDigit(typed) || typed == '-' && (allSelected || caret == 0),
+        InputKind.Decimal => char.IsAsciiDigit(typed) || typed is '-' or '+' or '.' or 'e' or 'E',
+        _ => !char.IsControl(typed),
+    };
+
+    private void MoveCaret(int index) => (caret, allSelected, sinceKey) = (Math.Clamp(index, 0, Text.Length), false, 0);
+
+    private void Replace(int start, int length, string inserted)
+    {
+        if (allSelected)
+            (start, length) = (0, Text.Length);
+        (caret, allSelected, sinceKey) = (start + inserted.Length, false, 0);
+        Text = Text.Remove(start, length).Insert(start, inserted);
+    }
+}

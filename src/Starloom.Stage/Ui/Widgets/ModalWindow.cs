@@ -1,0 +1,103 @@
+namespace Starloom.Stage.Ui;
+
+/// <summary>
+/// A window over a dimmed screen, with the children "Buttons/Confirm" and "Buttons/Cancel". Either button closes it;
+/// Enter confirms, and Esc cancels when there is a Cancel button. Confirm also performs a transition that it carries.
+/// </summary>
+public sealed class ModalWindow : Panel
+{
+    private int openedInFrame = -1;
+
+    public ModalWindow()
+    {
+        (Dock, Width, SortOrder) = (Dock.Center, 480, 100);
+        (Background, Padding, Spacing, CornerRadius) = (Theme.Solid, new Vector2(26, 22), 14, 14);
+    }
+
+    public event Action? Opened, Closed;
+
+    public Label TitleLabel { get; set; } = null!;
+    public Label DescriptionLabel { get; set; } = null!;
+
+    /// <summary>A column between the description and the buttons, for further widgets.</summary>
+    public Widget Body => field ??= CreateBody();
+    public Widget Buttons { get; set; } = null!;
+    public Button Confirm { get; set; } = null!;
+    public Button Cancel { get; set; } = null!;
+
+    /// <summary>Lets Esc close the window although it has no Cancel button.</summary>
+    public bool EscapeConfirms { get; set; }
+
+    public bool IsOpen => Visible;
+
+    public string Title
+    {
+        get => TitleLabel.Text;
+        set => TitleLabel.Text = value;
+    }
+
+    public string Description
+    {
+        get => DescriptionLabel.Text;
+        set => DescriptionLabel.Text = value;
+    }
+
+    internal override bool IsModal => true;
+
+    public void Open()
+    {
+        if (IsOpen)
+            return;
+
+        Visible = true;
+        openedInFrame = Time.FrameCount;
+        Opened?.Invoke();
+    }
+
+    public void Close()
+    {
+        if (!IsOpen)
+            return;
+
+        Visible = false;
+        Closed?.Invoke();
+    }
+
+    internal void Build(string title, string description, string confirm, string? cancel)
+    {
+        TitleLabel = Add(new Label { Text = title, Size = Theme.TitleSize, Bold = true }, "Title");
+        DescriptionLabel = Add(new Label { Text = description, Size = Theme.HeadingSize }, "Description");
+        Add(new Widget(), "Body").Visible = false;
+        Buttons = Add(new Widget { Flow = Flow.Row, Spacing = 10 }, "Buttons");
+        Cancel = Buttons.Add(new Button { Text = cancel ?? "", Height = 36 }, "Cancel");
+        Cancel.Visible = cancel is not null;
+        Cancel.Clicked += Close;
+        Confirm = Buttons.Add(new Button { Text = confirm, Height = 36, Primary = true }, "Confirm");
+        Confirm.Clicked += () =>
+        {
+            Close();
+            Confirm.Get<SceneTransition>()?.Perform();
+        };
+    }
+
+    internal override void Draw(Painter painter)
+    {
+        painter.Box(Area.At(Vector2.Zero, Canvas.Size), Theme.Backdrop);
+        base.Draw(painter);
+    }
+
+    internal override bool OnCancel()
+    {
+        var button = Cancel.Visible ? Cancel : EscapeConfirms ? Confirm : null;
+        button?.Click();
+        return button is not null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Keyboard.Pressed(Key.Enter) && Time.FrameCount != openedInFrame && Confirm is { Visible: true, Interactable: true })
+            Confirm.Click();
+    }
+
+    private Widget CreateBody() => Owner.Find("Body")!.Require<Widget>().With(body => body.Visible = true);
+}

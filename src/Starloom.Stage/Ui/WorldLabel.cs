@@ -1,0 +1,47 @@
+namespace Starloom.Stage.Ui;
+
+/// <summary>Text that follows its object on screen, upright and of constant size, and gives way when labels collide.</summary>
+public sealed class WorldLabel : Component
+{
+    public string Text { get; set; } = "";
+    public Color Color { get; set; } = Theme.Text;
+    public float Size { get; set; } = 13;
+    public bool Bold { get; set; }
+
+    /// <summary>The radius of the labelled thing in world units; the text stays clear of it at any zoom.</summary>
+    public float Radius { get; set; }
+
+    /// <summary>Puts the text on the point itself, not above it.</summary>
+    public bool Centered { get; set; }
+
+    /// <summary>A further shift, in canvas units.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>Of two labels that collide the one with the higher priority stays; of equals, the earlier.</summary>
+    public float Priority { get; set; }
+
+    /// <summary>When false the label is shown whatever it overlaps.</summary>
+    public bool Declutter { get; set; } = true;
+
+    /// <summary>The label is hidden when the camera is further away than this.</summary>
+    public float MaxDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Whether the last frame found room for the label on screen.</summary>
+    public bool IsShown { get; internal set; }
+
+    internal TextBlock Block { get; } = new();
+
+    [NotCopied]
+    internal Rect Frame { get; set; }
+
+    /// <summary>Negative until first placed, so that a new label does not fade in.</summary>
+    [NotCopied]
+    internal float Alpha { get; set; } = -1;
+
+    [NotCopied]
+    internal bool Listed { get; set; }
+
+    protected override void OnEnable() => Scene.Canvas.Labels.Add(this);
+
+    protected override void OnDisable() => (IsShown, Alpha) = (false, -1);
+}
