@@ -1,4 +1,3 @@
 namespace Starloom.Stage.Effects { internal static class Folder; }
 namespace Starloom.Stage.Physics { internal static class Folder; }
 namespace Starloom.Stage.Rendering { internal static class Folder; }
-namespace Starloom.Stage.Ui { internal static class Folder; }

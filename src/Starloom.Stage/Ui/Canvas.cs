@@ -14,13 +14,11 @@ public sealed class Canvas : Widget
     /// <summary>The screen, in canvas units.</summary>
     public static Vector2 Size => new Vector2(Screen.Width, Screen.Height) / Scale;
 
-    public override int Order => int.MaxValue;
-
     /// <summary>The widgets of the last layout, back to front.</summary>
     public IEnumerable<Widget> Shown => Placed.Select(placed => placed.Widget);
 
     internal List<Placement> Placed { get; } = [];
-    internal WidgetInput Input { get; private set; } = null!;
+    internal WidgetInput Input => field ??= new WidgetInput(this);
     internal LabelLayer Labels { get; } = new();
 
     /// <summary>Lays the widgets out now, for code that needs their frames before the frame ends.</summary>
@@ -28,7 +26,7 @@ public sealed class Canvas : Widget
     {
         Collect();
         SortChildren(static widget => widget.DockRank);
-        Arrange(Area.At(Vector2.Zero, Size));
+        Arrange(new Rect(Vector2.Zero, Size));
         SortChildren(static widget => widget.SortOrder);
         Placed.Clear();
         popups.Clear();
@@ -50,19 +48,10 @@ public sealed class Canvas : Widget
         return null;
     }
 
-    internal static Canvas Create(Scene scene)
-    {
-        var canvas = new Canvas { Input = new WidgetInput() };
-        canvas.Input.Canvas = canvas;
-        var owner = scene.Add("Canvas");
-        owner.Add(canvas);
-        owner.Add(canvas.Input);
-        return canvas;
-    }
+    internal static Canvas Create(Scene scene) => scene.Add("Canvas").Add(new Canvas());
 
     internal void PaintAll(Painter painter)
     {
-        painter.Scratch.Rewind();
         (painter.Clip, painter.Opacity) = (Frame, 1);
         if (Owner.ActiveInHierarchy)
             Labels.Paint(painter);
@@ -74,8 +63,6 @@ public sealed class Canvas : Widget
                 widget.Draw(painter);
             }
         }
-
-        (painter.Clip, painter.Opacity) = (Frame, 1);
     }
 
     internal override void ArrangeContent(Rect inner)
@@ -89,11 +76,7 @@ public sealed class Canvas : Widget
         docks.Arrange(Children, inner);
     }
 
-    protected override void OnStart() => Layout();
-
-    protected override void OnDisable() => Placed.Clear();
-
-    protected override void OnLateFrame()
+    internal void FinishFrame()
     {
         Layout();
         Labels.Arrange(this);

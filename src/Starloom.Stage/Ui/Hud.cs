@@ -9,7 +9,10 @@ public static class Hud
     /// <summary>Whether the current or latest press began on a widget: such a drag or tap is not meant for the scene.</summary>
     public static bool PressBeganOnWidget => Current?.Input.PressBeganOnWidget ?? false;
 
-    private static Canvas? Current => Scene.Current.Shared<CanvasSlot>().Canvas;
+    /// <summary>The texts given to <see cref="Label"/> in this frame.</summary>
+    public static IEnumerable<string> ImmediateTexts => Current?.Labels.Immediate.Select(label => label.Text) ?? [];
+
+    private static Canvas? Current => Scene.Current.SharedIfAny<WidgetSystem>()?.Canvas;
 
     public static bool IsOver(Vector2 position) => Current?.WidgetAt(position) is not null;
 
@@ -18,16 +21,9 @@ public static class Hud
         Current?.Placed.Where(placed => placed.Takes(position / Canvas.Scale)).Select(placed => placed.Widget).Reverse().ToList() ?? [];
 
     /// <summary>
-    /// Shows a text for this frame only; call it from <c>OnFrame</c> or <c>OnLateFrame</c>. The pivot is the point of
+    /// Shows a text for this frame only. The pivot is the point of
     /// the text that lies at the position, its bottom left corner by default.
     /// </summary>
     public static void Label(string text, Vector2 position, Color? color = null, float size = Theme.TextSize, Vector2 pivot = default) =>
         Scene.Current.Canvas.Labels.AddImmediate(text, position / Canvas.Scale, color ?? Theme.Text, size, pivot);
-}
-
-/// <summary>What is drawn over a scene: its canvas, once something has asked for it, and the veil of a transition.</summary>
-internal sealed class CanvasSlot
-{
-    public Canvas? Canvas { get; set; }
-    public Curtain? Curtain { get; set; }
 }

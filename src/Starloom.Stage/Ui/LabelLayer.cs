@@ -23,7 +23,7 @@ internal sealed class LabelLayer
     {
         var block = pool.Next();
         var extent = block.Set(text, new TextStyle(size));
-        Immediate.Add((text, block, Area.At(position - pivot * extent, extent), color));
+        Immediate.Add((text, block, new Rect(position - pivot * extent, extent), color));
     }
 
     public void ClearImmediate()
@@ -35,9 +35,10 @@ internal sealed class LabelLayer
     public void Arrange(Canvas canvas)
     {
         labels.RemoveAll(static label => !(label.Listed = label.IsAlive() && label.IsActiveAndEnabled));
-        if (labels.Count == 0 || Camera.Main is not { } camera)
+        if (labels.Count == 0)
             return;
 
+        var camera = Camera.Main;
         SortByPriority();
         taken.Clear();
         foreach (var widget in canvas.Children)
@@ -77,7 +78,8 @@ internal sealed class LabelLayer
         var world = label.Transform.Position;
         var projected = camera.WorldToScreen(world);
         var point = projected.XY / Canvas.Scale;
-        if (!(projected.Z > 0 && projected.Z <= label.MaxDistance) || !screen.Contains(point) || label.Text.Length == 0)
+        if (!(projected.Z > 0 && projected.Z <= label.MaxDistance) || !screen.Contains(point) || label.Text.Length == 0
+            || !camera.Sees(label.Owner.Layer))
         {
             (label.IsShown, label.Alpha) = (false, 0);
             return;
@@ -90,11 +92,11 @@ internal sealed class LabelLayer
         var size = label.Block.Set(label.Text, new TextStyle(label.Size, label.Bold));
         var corner = point + label.Offset + new Vector2(-size.X / 2, label.Centered ? -size.Y / 2 : lift);
         corner.X = Math.Max(2, Math.Min(corner.X, screen.Width - size.X - 2));
-        label.Frame = Area.At(corner, size);
+        label.Frame = new Rect(corner, size);
         bool free = !label.Declutter || IsFree(label.Frame, screen);
         if (!free && !label.Centered)
         {
-            var below = Area.At(corner - new Vector2(0, 2 * lift + size.Y), size);
+            var below = new Rect(corner - new Vector2(0, 2 * lift + size.Y), size);
             free = IsFree(below, screen);
             label.Frame = free ? below : label.Frame;
         }
@@ -114,6 +116,6 @@ internal sealed class LabelLayer
                 return false;
         }
 
-        return frame.Y >= 0 && frame.Y + frame.Height <= screen.Height;
+        return frame.Y >= 0 && frame.YMax <= screen.Height;
     }
 }

@@ -64,7 +64,7 @@ public abstract class Painter
     {
         var block = Scratch.Next();
         var extent = block.Set(text, new TextStyle(size));
-        Text(block, Area.At(position - pivot * extent, extent), color);
+        Text(block, new Rect(position - pivot * extent, extent), color);
     }
 
     internal TextPool Scratch { get; } = new();
@@ -80,7 +80,7 @@ public abstract class Painter
         foreach (var line in text.Lines)
         {
             var pen = new Vector2(area.X + (area.Width - line.Width) * (int)align / 2, top - line.Baseline);
-            if (line.End == line.Start || pen.Y < Clip.Y - 100 || pen.Y > Clip.Y + Clip.Height + 100)
+            if (line.End == line.Start || pen.Y < Clip.Y - 100 || pen.Y > Clip.YMax + 100)
                 continue;
 
             foreach (ref readonly var glyph in text.Glyphs[line.Start..line.End])

@@ -6,7 +6,7 @@ public static class SceneWidgets
     extension(Scene scene)
     {
         /// <summary>The scene's canvas, made on first use.</summary>
-        public Canvas Canvas => scene.Shared<CanvasSlot>().Canvas ??= Canvas.Create(scene);
+        public Canvas Canvas => scene.Shared<WidgetSystem>().Canvas ??= Canvas.Create(scene);
 
         /// <summary>A panel at a side has the standard width; one at the top, bottom or centre fits its content.</summary>
         public Panel AddPanel(Dock dock, string? title = null, float? width = null)
@@ -66,10 +66,9 @@ public static class SceneWidgets
         /// <summary>Makes the main camera circle an object, or the origin when that is null. Angles are in degrees.</summary>
         public OrbitCamera AddOrbitCamera(SceneObject? target, float distance, float yaw = 0, float pitch = 20)
         {
-            var camera = Camera.Main ?? scene.AddCamera();
             var orbit = new OrbitCamera { Target = target?.Transform, Distance = distance, Yaw = yaw, Pitch = pitch };
             (orbit.MinDistance, orbit.MaxDistance) = (distance / 20, distance * 20);
-            camera.Owner.Add(orbit);
+            Camera.Main.Owner.Add(orbit);
             orbit.Apply();
             return orbit;
         }

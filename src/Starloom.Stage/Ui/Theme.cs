@@ -31,8 +31,5 @@ public static class Theme
     public static readonly Color Backdrop = Color.Hex("#02040A").WithAlpha(0.68f);
 
     /// <summary>Wraps text in a colour tag.</summary>
-    public static string Tint(string text, Color color) =>
-        $"<color=#{Byte(color.R):X2}{Byte(color.G):X2}{Byte(color.B):X2}>{text}</color>";
-
-    private static int Byte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
+    public static string Tint(string text, Color color) => $"<color={color.ToHex()}>{text}</color>";
 }

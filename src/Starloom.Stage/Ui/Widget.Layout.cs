@@ -29,7 +29,7 @@ public partial class Widget
             else if (child.Anchor is { } anchor)
             {
                 var size = child.Measure(Canvas.Size.X);
-                child.Arrange(Area.At(frame.PointAt(anchor.X, anchor.Y) + child.Offset - (child.Pivot ?? anchor) * size, size));
+                child.Arrange(new Rect(frame.PointAt(anchor.X, anchor.Y) + child.Offset - (child.Pivot ?? anchor) * size, size));
             }
         }
     }
@@ -43,10 +43,10 @@ public partial class Widget
 
     private void CollectFrom(SceneObject parent)
     {
-        var objects = parent.Children;
+        var objects = parent.Transform.Children;
         for (int i = 0; i < objects.Count; i++)
         {
-            var child = objects[i];
+            var child = objects[i].Owner;
             if (!child.ActiveSelf || child.IsDestroyed)
                 continue;
 
@@ -82,7 +82,7 @@ public partial class Widget
             if (place)
             {
                 float across = child.Width is null ? inner.Width : size.X;
-                child.Arrange(new Rect(inner.X + (inner.Width - across) * (int)Align / 2, inner.Y + inner.Height - y - size.Y, across, size.Y));
+                child.Arrange(new Rect(inner.X + (inner.Width - across) * (int)Align / 2, inner.YMax - y - size.Y, across, size.Y));
             }
 
             width = Math.Max(width, size.X);
@@ -145,7 +145,7 @@ public partial class Widget
                 continue;
 
             var (row, column) = Math.DivRem(count++, columns);
-            float top = inner.Y + inner.Height - row * (largest.Y + Spacing);
+            float top = inner.YMax - row * (largest.Y + Spacing);
             if (place)
                 child.Arrange(new Rect(inner.X + column * (cell + Spacing), top - largest.Y, cell, largest.Y));
         }

@@ -117,7 +117,7 @@ public partial class Widget : Component
 
     /// <summary>A position in pixels as fractions of the widget's width and height.</summary>
     public Vector2 Normalize(Vector2 screenPosition) =>
-        (screenPosition / Canvas.Scale - Frame.PointAt(0, 0)) / Vector2.Max(new Vector2(Frame.Width, Frame.Height), Vector2.One);
+        (screenPosition / Canvas.Scale - Frame.Min) / Vector2.Max(new Vector2(Frame.Width, Frame.Height), Vector2.One);
 
     /// <summary>Does what a click does.</summary>
     public void Click()

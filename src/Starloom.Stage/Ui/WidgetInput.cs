@@ -1,25 +1,22 @@
 namespace Starloom.Stage.Ui;
 
 /// <summary>Hands the pointer, the wheel and Esc to the widgets, ahead of every other component of the frame.</summary>
-internal sealed class WidgetInput : Component
+internal sealed class WidgetInput(Canvas canvas)
 {
     private Widget? hovered;
     private Vector2 lastPosition;
 
-    public override int Order => int.MinValue;
-
-    public Canvas Canvas { get; set; } = null!;
     public Widget? Pressed { get; private set; }
     public InputField? Focused { get; set; }
 
     /// <summary>Whether the latest press of any button landed on a widget. It holds until the next press.</summary>
     public bool PressBeganOnWidget { get; private set; }
 
-    protected override void OnFrame()
+    public void Read()
     {
-        Canvas.Labels.ClearImmediate();
+        canvas.Labels.ClearImmediate();
         var position = Mouse.Position;
-        var target = Canvas.WidgetAt(position);
+        var target = canvas.WidgetAt(position);
         if (Mouse.Pressed(MouseButton.Left) || Mouse.Pressed(MouseButton.Right) || Mouse.Pressed(MouseButton.Middle))
             PressBeganOnWidget = target is not null;
 
@@ -30,14 +27,8 @@ internal sealed class WidgetInput : Component
 
         if (Focused is not null)
             Focused.ReadKeys();
-        else if (Keyboard.Pressed(Key.Escape))
+        else if (Keyboard.Raw.Pressed(Key.Escape) && !Keyboard.Captured)
             Cancel();
-    }
-
-    protected override void OnDisable()
-    {
-        Release(null);
-        UpdateHover(null);
     }
 
     private void UpdateHover(Widget? target)
@@ -92,12 +83,12 @@ internal sealed class WidgetInput : Component
 
     private void Cancel()
     {
-        for (int i = Canvas.Placed.Count - 1; i >= 0; i--)
+        for (int i = canvas.Placed.Count - 1; i >= 0; i--)
         {
-            if (Canvas.Placed[i].Widget is { IsActiveAndEnabled: true } widget && widget.OnCancel())
+            if (canvas.Placed[i].Widget is { IsActiveAndEnabled: true } widget && widget.OnCancel())
                 return;
         }
 
-        Scene.Find<Chrome>()?.GoToMenu();
+        canvas.Get<Chrome>()?.GoToMenu();
     }
 }

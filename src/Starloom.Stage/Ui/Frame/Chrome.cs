@@ -3,7 +3,6 @@ namespace Starloom.Stage.Ui;
 /// <summary>The frame that every scene shares: Menu button (also Esc), title, help panel, prompt and tutorial overlay.</summary>
 public sealed class Chrome : Component
 {
-    public const string MenuScene = "MainMenuMap";
     internal const float HelpWidth = 280;
 
     private readonly List<Control> controls = [];
@@ -124,7 +123,7 @@ public sealed class Chrome : Component
     private void BuildTitleBar(Canvas canvas, string title)
     {
         TitleBar = canvas.Add(new Widget { Dock = Dock.Left, DockRank = -2, Flow = Flow.Row, Spacing = 6 }, "Menu Buttons");
-        MenuButton = TitleBar.Add(new Button { Text = "← Menu", Grow = false, Height = 32 }, "Galaxy Map Button").Opens(MenuScene);
+        MenuButton = TitleBar.Add(new Button { Text = "← Menu", Grow = false, Height = 32 }, "Galaxy Map Button").Opens(SceneHost.MenuScene);
         HelpButton = TitleBar.Add(new Button { Text = "?", Width = 32, Height = 32 }, "Help Button");
         HelpButton.Clicked += () => HelpOpen = !HelpOpen;
         Title = new Label { Text = title, Size = Theme.TitleSize, Bold = true, Shadow = true, MaxLines = 1, Padding = new Vector2(6, 0) };

@@ -46,7 +46,7 @@ internal sealed class ControlLine : Widget
         float x = Frame.X;
         foreach (var cap in caps)
         {
-            var box = new Rect(x, Frame.Y + Frame.Height - CapHeight, WidthOf(cap), CapHeight);
+            var box = new Rect(x, Frame.YMax - CapHeight, WidthOf(cap), CapHeight);
             painter.Box(box, Theme.Control, 5);
             painter.Outline(box, Theme.Border, 5);
             painter.Text(cap, box, Theme.Text, Align.Center);

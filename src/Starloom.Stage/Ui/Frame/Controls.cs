@@ -23,7 +23,7 @@ public static class Controls
         new($"{NameOf(first)}–{NameOf(last)}", [.. Enum.GetValues<Keys>().Where(key => key >= first && key <= last)], effect);
 
     public static Control Arrows(string effect) =>
-        new("Arrows", [Input.Key.Left, Input.Key.Up, Input.Key.Down, Input.Key.Right], effect);
+        new("Arrows", [Input.Key.LeftArrow, Input.Key.UpArrow, Input.Key.DownArrow, Input.Key.RightArrow], effect);
 
     public static Control Wasd(string effect) => new("WASD", [Input.Key.W, Input.Key.A, Input.Key.S, Input.Key.D], effect);
 
@@ -44,10 +44,10 @@ public static class Controls
 
     public static string NameOf(Keys key) => key.ToString() switch
     {
-        "Left" => "←",
-        "Right" => "→",
-        "Up" => "↑",
-        "Down" => "↓",
+        "LeftArrow" => "←",
+        "RightArrow" => "→",
+        "UpArrow" => "↑",
+        "DownArrow" => "↓",
         "Escape" => "Esc",
         "Comma" => ",",
         "Period" => ".",

@@ -14,21 +14,22 @@ internal sealed class Curtain : Component
 
     public static void Lower(string sceneName, float duration, Color color)
     {
-        var curtain = Scene.Current.Find<Curtain>();
-        if (curtain is null)
+        var curtain = Scene.Current.Shared<WidgetSystem>().Curtain;
+        if (!curtain.IsAlive() || curtain.Owner.IsDoomed)
         {
             var owner = Scene.Current.Add("Scene Transition");
             owner.KeepAcrossLoads();
-            curtain = owner.Add<Curtain>();
+            Scene.Current.Shared<WidgetSystem>().Curtain = curtain = owner.Add<Curtain>();
         }
 
         if (curtain.target is null)
             (curtain.target, curtain.duration, curtain.color) = (sceneName, Math.Max(duration, 1e-3f), color);
     }
 
+    protected override void OnEnable() => Scene.Shared<WidgetSystem>().Curtain = this;
+
     protected override void OnLateFrame()
     {
-        Scene.Current.Shared<CanvasSlot>().Curtain = this;
         cover = Scalar.MoveTowards(cover, target is null ? 0 : 1, Math.Min(Time.UnscaledDelta, LongestStep) / duration);
         if (target is { } name && cover == 1)
         {

@@ -94,7 +94,7 @@ public sealed class OrbitCamera : Component
     {
         bool held = Mouse.Held(MouseButton.Right) || LeftDragTurns && Mouse.Held(MouseButton.Left);
         var turn = dragging ? (Mouse.Position - lastPointer) / Canvas.Scale * DegreesPerUnit * Speed : Vector2.Zero;
-        (lastPointer, dragging) = (Mouse.Position, held && !Hud.PressBeganOnWidget && Touchscreen.Touches.Count < 2);
+        (lastPointer, dragging) = (Mouse.Position, held && !Hud.PressBeganOnWidget && Touchscreen.Count < 2);
         Yaw += turn.X + (dragging ? 0 : AutoRotate * Time.UnscaledDelta);
         if (turn.Y != 0)
             Pitch = Math.Clamp(Pitch - turn.Y, MinPitch, MaxPitch);

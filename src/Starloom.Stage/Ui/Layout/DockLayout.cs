@@ -21,7 +21,7 @@ internal sealed class DockLayout
             if (IsAt(widget, Dock.Center))
             {
                 var size = Vector2.Min(widget.Measure(WidestMiddle), new Vector2(room.Width, room.Height));
-                widget.Arrange(Area.At(room.PointAt(0.5f, 0.5f) - size / 2, size));
+                widget.Arrange(new Rect(room.Center - size / 2, size));
             }
         }
     }
@@ -38,7 +38,7 @@ internal sealed class DockLayout
         }
 
         float cap = HeightCap(room.Height - Theme.Gap * (stack.Count - 1));
-        float top = room.Y + room.Height, bottom = room.Y;
+        float top = room.YMax, bottom = room.Y;
         foreach (var (widget, size) in stack)
         {
             float height = widget is ScrollView ? Math.Min(size.Y, cap) : size.Y;
@@ -103,20 +103,20 @@ internal sealed class DockLayout
     {
         var size = widget.Measure(Math.Min(lane.Width, Math.Max(WidestMiddle, widget.Width ?? 0)));
         size.Y = Math.Min(size.Y, room.Height - used);
-        float x = Math.Max(lane.X, Math.Min(room.X + (room.Width - size.X) / 2, lane.X + lane.Width - size.X));
-        return new Rect(x, dock == Dock.Top ? room.Y + room.Height - used - size.Y : room.Y + used, size.X, size.Y);
+        float x = Math.Max(lane.X, Math.Min(room.X + (room.Width - size.X) / 2, lane.XMax - size.X));
+        return new Rect(x, dock == Dock.Top ? room.YMax - used - size.Y : room.Y + used, size.X, size.Y);
     }
 
     private Rect Narrow(Rect lane, Rect frame, float middle)
     {
-        float left = lane.X, right = lane.X + lane.Width;
+        float left = lane.X, right = lane.XMax;
         foreach (var side in sides)
         {
-            if (side.Y >= frame.Y + frame.Height || side.Y + side.Height <= frame.Y)
+            if (side.Y >= frame.YMax || side.YMax <= frame.Y)
                 continue;
 
             if (side.X < middle)
-                left = Math.Max(left, side.X + side.Width + Theme.Gap);
+                left = Math.Max(left, side.XMax + Theme.Gap);
             else
                 right = Math.Min(right, side.X - Theme.Gap);
         }

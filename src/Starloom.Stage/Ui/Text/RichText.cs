@@ -93,10 +93,9 @@ public sealed class RichText
 
     private bool PushColor(ReadOnlySpan<char> value)
     {
-        if (value.Length is 7 or 9 && value[0] == '#' && uint.TryParse(value[1..], NumberStyles.HexNumber, null, out uint bits))
+        if (value.StartsWith('#') && Color.TryHex(value, out var exact))
         {
-            uint rgba = value.Length == 7 ? bits << 8 | 255 : bits;
-            colors.Push(new Color((rgba >> 24) / 255f, (rgba >> 16 & 255) / 255f, (rgba >> 8 & 255) / 255f, (rgba & 255) / 255f));
+            colors.Push(exact);
             return true;
         }
 

@@ -89,7 +89,7 @@ public sealed class Dropdown : Widget
 
         float height = Math.Min(options.Count, VisibleRows + 0.5f) * RowHeight + 2 * ListPadding;
         float width = Math.Max(Box.Width, list.Measure(Canvas.Size.X / 2).X);
-        float y = Box.Y - 4 - height >= 4 ? Box.Y - 4 - height : Math.Min(Box.Y + Box.Height + 4, Canvas.Size.Y - height - 4);
+        float y = Box.Y - 4 - height >= 4 ? Box.Y - 4 - height : Math.Min(Box.YMax + 4, Canvas.Size.Y - height - 4);
         list.Arrange(new Rect(Math.Min(Box.X, Canvas.Size.X - width - 4), y, width, height));
     }
 

@@ -37,7 +37,7 @@ public class Graphic : Widget
     protected override void Paint(Painter painter)
     {
         painter.Clip = painter.Clip.ClippedTo(Frame);
-        var origin = Frame.PointAt(0, 0);
+        var origin = Frame.Min;
         foreach (var (a, b, c) in triangles)
         {
             painter.Triangle(origin + vertices[a].Position, origin + vertices[b].Position, origin + vertices[c].Position,

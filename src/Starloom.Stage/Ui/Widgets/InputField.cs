@@ -7,14 +7,12 @@ public enum InputKind { Text, Integer, Decimal }
 public sealed class InputField : Widget
 {
     private const float Inset = 10;
-    private const float RepeatDelay = 0.4f;
-    private const float RepeatPeriod = 0.035f;
 
     private readonly TextBlock title = new(), content = new(), hint = new();
     private string textAtFocus = "";
     private int caret;
     private bool allSelected;
-    private float scroll, sinceKey, untilRepeat;
+    private float scroll, sinceKey;
 
     public InputField() => BlocksPointer = Grow = true;
 
@@ -151,28 +149,18 @@ public sealed class InputField : Widget
 
     private void ReadEditingKeys()
     {
-        if (Repeats(Key.Backspace) && (allSelected || caret > 0))
+        if (Keyboard.Raw.Repeated(Key.Backspace) && (allSelected || caret > 0))
             Replace(caret - 1, 1, "");
-        if (Repeats(Key.Delete) && (allSelected || caret < Text.Length))
+        if (Keyboard.Raw.Repeated(Key.Delete) && (allSelected || caret < Text.Length))
             Replace(caret, 1, "");
-        if (Repeats(Key.Left))
+        if (Keyboard.Raw.Repeated(Key.LeftArrow))
             MoveCaret(caret - 1);
-        if (Repeats(Key.Right))
+        if (Keyboard.Raw.Repeated(Key.RightArrow))
             MoveCaret(caret + 1);
         if (Keyboard.Raw.Pressed(Key.Home))
             MoveCaret(0);
         if (Keyboard.Raw.Pressed(Key.End))
             MoveCaret(Text.Length);
-    }
-
-    private bool Repeats(Key key)
-    {
-        bool first = Keyboard.Raw.Pressed(key);
-        if (!first && (!Keyboard.Raw.Held(key) || (untilRepeat -= Time.UnscaledDelta) > 0))
-            return false;
-
-        untilRepeat = first ? RepeatDelay : RepeatPeriod;
-        return true;
     }
 
     private bool Accepts(char typed) => Kind switch

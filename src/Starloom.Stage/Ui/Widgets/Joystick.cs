@@ -24,7 +24,7 @@ public sealed class Joystick : Widget
 
     public override string Caption => Title;
 
-    private Vector2 Center => Floating ? pressedAt : Frame.PointAt(0.5f, 0.5f);
+    private Vector2 Center => Floating ? pressedAt : Frame.Center;
 
     protected override Vector2 MeasureContent(float maxWidth) => new(2 * Radius);
 

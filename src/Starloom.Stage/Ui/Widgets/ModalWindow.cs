@@ -82,7 +82,7 @@ public sealed class ModalWindow : Panel
 
     internal override void Draw(Painter painter)
     {
-        painter.Box(Area.At(Vector2.Zero, Canvas.Size), Theme.Backdrop);
+        painter.Box(new Rect(Vector2.Zero, Canvas.Size), Theme.Backdrop);
         base.Draw(painter);
     }
 
@@ -95,7 +95,8 @@ public sealed class ModalWindow : Panel
 
     protected override void OnFrame()
     {
-        if (Keyboard.Pressed(Key.Enter) && Time.FrameCount != openedInFrame && Confirm is { Visible: true, Interactable: true })
+        if (Keyboard.Raw.Pressed(Key.Enter) && !Keyboard.Captured
+            && Time.FrameCount != openedInFrame && Confirm is { Visible: true, Interactable: true })
             Confirm.Click();
     }
 

@@ -8,7 +8,7 @@ public sealed class RadialSlider : Slider
     /// <summary>The length of the track in degrees; its gap is at the bottom.</summary>
     public float Sweep { get; set; } = 280;
 
-    private Vector2 Center => Frame.PointAt(0.5f, 0.5f);
+    private Vector2 Center => Frame.Center;
     private float Radius => Math.Min(Frame.Width, Frame.Height) / 2 - 9;
 
     public override Vector2 ScreenPointAt(float fraction) => PointAt(fraction) * Canvas.Scale;

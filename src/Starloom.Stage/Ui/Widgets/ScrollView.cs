@@ -35,7 +35,7 @@ public class ScrollView : Widget
     /// <summary>How far to scroll for a widget inside to be wholly in view.</summary>
     public float DistanceTo(Widget widget, float margin = 4) =>
         Math.Max(0, Frame.Y + margin - widget.Frame.Y)
-        - Math.Max(0, widget.Frame.Y + widget.Frame.Height + margin - Frame.Y - Frame.Height);
+        - Math.Max(0, widget.Frame.YMax + margin - Frame.Y - Frame.Height);
 
     internal override void ArrangeContent(Rect inner)
     {
@@ -44,7 +44,7 @@ public class ScrollView : Widget
         Overflow = height - inner.Height > 0.5f ? height - inner.Height : 0;
         if (FollowsEnd && Overflow != previous)
             ScrollOffset = Overflow;
-        base.ArrangeContent(new Rect(inner.X, inner.Y + inner.Height - height + ScrollOffset, inner.Width, height));
+        base.ArrangeContent(new Rect(inner.X, inner.YMax - height + ScrollOffset, inner.Width, height));
     }
 
     internal override void Arrange(Rect frame)

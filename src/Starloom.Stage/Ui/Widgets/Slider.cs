@@ -47,7 +47,7 @@ public class Slider : Widget
     /// <summary>The knob's place along the track, 0 to 1.</summary>
     public float Fraction
     {
-        get => Max == Min ? 0 : ByRatio ? MathF.Log(Value / Min) / MathF.Log(Max / Min) : (Value - Min) / (Max - Min);
+        get => FractionOf(Value);
         set => Value = value >= 1 ? Max : ByRatio ? Min * MathF.Pow(Max / Min, value) : Min + (Max - Min) * value;
     }
 
@@ -61,6 +61,9 @@ public class Slider : Widget
     private Rect Track => Frame.BottomStrip(TrackRoom).Inset(KnobRadius, TrackRoom / 2 - 2);
 
     public void SetSilently(float value) => current = float.IsNaN(value) ? current : Limit(value);
+
+    public float FractionOf(float value) =>
+        Max == Min ? 0 : ByRatio ? MathF.Log(value / Min) / MathF.Log(Max / Min) : (value - Min) / (Max - Min);
 
     /// <summary>Where the knob would be, in pixels, at a fraction of the track.</summary>
     public virtual Vector2 ScreenPointAt(float fraction) => Track.PointAt(fraction, 0.5f) * Canvas.Scale;
