@@ -6,6 +6,7 @@ public static class Catalogue
     public static IReadOnlyList<ISceneDefinition> Scenes { get; } =
     [
         // The menu
+        new Menu.MainMenuScene(),
 
         // Science exhibits
 

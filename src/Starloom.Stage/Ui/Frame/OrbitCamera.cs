@@ -4,7 +4,7 @@ namespace Starloom.Stage.Ui;
 public sealed class OrbitCamera : Component
 {
     private const float DegreesPerUnit = 0.25f;
-    private const float ZoomPerNotch = 0.12f;
+    private const float ZoomPerScreen = 2.4f;
     private const float Easing = 14;
 
     private float pendingZoom;
@@ -103,7 +103,7 @@ public sealed class OrbitCamera : Component
     private void Zoom(float ease)
     {
         if (Touchscreen.Pinch != 0 && !Hud.PointerIsOver)
-            pendingZoom -= Touchscreen.Pinch * ZoomPerNotch * ZoomSpeed;
+            pendingZoom -= Touchscreen.Pinch / Screen.Height * ZoomPerScreen * ZoomSpeed;
         if (MathF.Abs(pendingZoom) < 1e-4f)
             return;
 

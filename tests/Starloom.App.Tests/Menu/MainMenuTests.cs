@@ -1,0 +1,152 @@
+using Starloom.App.Menu;
+
+namespace Starloom.App.Tests.Menu;
+
+public sealed class MainMenuTests
+{
+    private static readonly ISceneDefinition[] Scenes =
+    [
+        .. Enumerable.Range(0, 80).Select(i => new StandIn($"Scene{i}", (Section)(9 - i % 10))),
+        new StandIn("GalaxyMergerHiRes", Section.Galaxies),
+        new StandIn("SPH", Section.Fluid),
+        new StandIn("Hidden", Section.Unlisted),
+    ];
+
+    [Fact]
+    public void TheRealCatalogueIsTidy()
+    {
+        using var d = SceneDriver.Open(new MainMenuScene(), new DriverOptions { Others = Catalogue.Scenes });
+        d.Frames(2);
+
+        d.AssertTidyLayout();
+        Assert.Equal(Catalogue.Scenes.Count(scene => scene.Card.Section != Section.Unlisted), d.Scene.FindAll<LevelCard>().Length);
+        d.SavePicture();
+    }
+
+    [Fact]
+    public void TheListPositionSurvivesASceneChangeAndARestartAndQuitResetsIt()
+    {
+        string home = Directory.CreateTempSubdirectory("starloom-").FullName;
+        float position;
+        using (var d = Open(home))
+        {
+            Assert.Equal(0, Position(d));
+            d.Click(d.Widget<LevelCard>("Scene44"));
+            position = Position(d);
+            Assert.InRange(position, 0.2f, 0.8f);
+            d.Until(() => d.Scene.Name == "Scene44", 2);
+            Time.Scale = 0;
+            d.Press(Key.Escape);
+            d.Until(() => d.Scene.Name == SceneHost.MenuScene, 2);
+            Assert.Equal((position, 1), (Position(d), Time.Scale));
+        }
+
+        using (var d = Open(home))
+        {
+            Assert.Equal(position, Position(d));
+            d.ClickButton("Workshop");
+            d.ClickButton("Quit");
+            Assert.True(Shell.QuitRequested);
+        }
+
+        using (var d = Open(home))
+            Assert.Equal(0, Position(d));
+        Directory.Delete(home, recursive: true);
+    }
+
+    [Fact]
+    public void TheKeyboardWalksTheGridInSectionOrderAndOpensACard()
+    {
+        using var d = Open();
+
+        foreach (var key in new[] { Key.DownArrow, Key.RightArrow, Key.DownArrow, Key.DownArrow })
+            d.Press(key);
+        d.Seconds(0.5);
+        d.SavePicture("../widgets/menu");
+        Assert.Equal(0, d.Find<CardList>().DistanceTo(d.Find<CardList>().Selected!));
+        d.Press(Key.Enter);
+
+        d.Until(() => d.Scene.Name == "Scene18", 2);
+    }
+
+    [Fact]
+    public void TheHeavySceneOpensOnlyThroughTheWarningWindow()
+    {
+        using var d = Open();
+        var controller = d.Find<MainMenuController>();
+        controller.LoadWarningMsg("galaxymergerhires");
+        Assert.Contains("black loading screen", controller.warningWindow.Description);
+
+        d.Click(d.Widget<LevelCard>("GalaxyMergerHiRes"));
+        Assert.Contains("low- and medium-end devices.\n\nHigh-end devices", d.VisibleText);
+        d.SavePicture("../widgets/warning");
+        d.ClickButton("Back");
+        d.Seconds(1);
+        d.Click(d.Widget<LevelCard>("GalaxyMergerHiRes"));
+        d.ClickButton("Confirm");
+
+        d.Until(() => d.Scene.Name == "GalaxyMergerHiRes", 2);
+    }
+
+    [Fact]
+    public void ALauncherRecordsEachClickAndOpensItsSceneEvenIfAnalyticsFailedToStart()
+    {
+        using var d = Open();
+        d.Host.Service<AnalyticsService>().Initialization = Task.FromException(new IOException("no analytics"));
+        d.Host.Open(SceneHost.MenuScene);
+
+        var card = d.Widget<LevelCard>("SPH");
+        d.Click(card);
+        d.Click(card);
+        d.Until(() => d.Scene.Name == "SPH", 2);
+
+        Assert.Equal(2, d.Log.Entries.Count(entry => entry.Message == "Analytics event: SPH"));
+        Assert.Contains("no analytics", Assert.Single(d.TakeErrors()));
+    }
+
+    [Fact]
+    public void OnePanelIsOpenAtATimeAndTheTutorialHoldsTime()
+    {
+        using var d = Open();
+        string OpenPanels() => string.Join(',', d.Scene.FindAll<NotificationPanel>().Select(panel => panel.Title));
+
+        d.ClickButton("Start here");
+        d.ClickButton("About");
+        Assert.Equal("About", OpenPanels());
+        d.ClickButton("About");
+        Assert.Equal("", OpenPanels());
+        d.ClickButton("Tutorial");
+        Assert.Equal(0.001f, Time.Scale);
+        d.ClickButton("Got it");
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void OnlyLinksWithAWebAddressAreShown()
+    {
+        using var d = Open();
+        Settings.Set(MenuLinks.Chat, "https://chat.example/invite");
+        Settings.Set(MenuLinks.Survey, "file:///etc/passwd");
+        d.Host.Open(SceneHost.MenuScene);
+        var opened = new List<Uri>();
+        Shell.WebPageRequested += opened.Add;
+
+        d.ClickButton("Chat");
+        Shell.WebPageRequested -= opened.Add;
+
+        Assert.Equal([new Uri("https://chat.example/invite")], opened);
+        Assert.DoesNotMatch("Survey|Support|Desktop", d.VisibleText);
+    }
+
+    private static SceneDriver Open(string? home = null) =>
+        SceneDriver.Open(new MainMenuScene(), new DriverOptions { Others = Scenes, Home = home });
+
+    private static float Position(SceneDriver d) => d.Find<MainMenuController>().menuScroll.Value;
+
+    private sealed class StandIn(string name, Section section) : ISceneDefinition
+    {
+        public SceneCard Card => new(name, name, section, "Five places where a spacecraft can ride along with the Moon.");
+
+        public void Build(Scene scene) => scene.AddChrome();
+    }
+}

@@ -1,0 +1,168 @@
+namespace Starloom.Stage.Tests.Ui;
+
+public sealed class WidgetTests
+{
+    [Fact]
+    public void AButtonNeedsPressAndReleaseOnItselfAndToBeInteractable()
+    {
+        int clicks = 0;
+        using var d = SceneDriver.Open(scene => scene.AddPanel(Dock.Right).AddButton("Go", () => clicks++));
+        var button = d.Widget<Button>("Go");
+
+        d.ClickButton("Go");
+        Assert.True(Hud.PointerIsOver);
+        Assert.Equal([button, d.Find<Panel>()], Hud.WidgetsAt(Mouse.Position));
+        d.Drag(button.ScreenRect.Center, d.At(0.5f, 0.5f));
+        Assert.False(Hud.PointerIsOver);
+        d.Drag(d.At(0.5f, 0.5f), button.ScreenRect.Center);
+        d.Find<Panel>().Interactable = false;
+        d.ClickButton("Go");
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ASliderClampsAndReportsChangesFromCodeAndFromDrags()
+    {
+        var events = new List<string>();
+        using var d = SceneDriver.Open(scene =>
+            scene.AddPanel(Dock.Right).AddSlider("Mass", 1, 10, 3, value => events.Add($"{value}"), "kg", whole: true));
+        var slider = d.Widget<Slider>("Mass");
+        slider.DragStarted += () => events.Add("start");
+        slider.DragEnded += () => events.Add("end");
+
+        slider.Value = 99;
+        slider.Value = 10;
+        slider.Value = float.NaN;
+        d.Slide(slider, 9);
+
+        Assert.Equal(["10", "start", "9", "end"], events);
+        Assert.Contains("Mass 9 kg", d.VisibleText);
+    }
+
+    [Fact]
+    public void LogarithmicAndRadialSlidersFollowThePointer()
+    {
+        using var d = SceneDriver.Open(scene =>
+        {
+            scene.AddPanel(Dock.Right).AddSlider("Size", 1, 10_000, 1, logarithmic: true);
+            scene.AddPanel(Dock.Left).AddRadialSlider("Angle", 0, 90, 0);
+        });
+        var size = d.Widget<Slider>("Size").ScreenRect;
+        var dial = d.Widget<Slider>("Angle").ScreenRect;
+
+        d.Click(size.PointAt(0.5f, 0.2f));
+        d.Click(dial.PointAt(0.5f, 0.9f));
+
+        Assert.Equal(100, d.Widget<Slider>("Size").Value, 0.1);
+        Assert.Equal(45, d.Widget<Slider>("Angle").Value, 0.1);
+    }
+
+    [Fact]
+    public void ADropdownsListIsAChildThatIsStillOpenWhenTheChoiceIsReported()
+    {
+        float? scrollAtPick = null;
+        using var d = SceneDriver.Open(scene =>
+        {
+            var dropdown = scene.AddPanel(Dock.BottomRight).AddDropdown("Body", Enumerable.Range(0, 30).Select(i => $"Body {i}"));
+            dropdown.Changed += _ => scrollAtPick = dropdown.Owner.Find("Dropdown List/Scrollbar")?.Get<Scrollbar>()?.Value;
+        });
+        var dropdown = d.Widget<Dropdown>();
+
+        d.Click(dropdown);
+        Assert.Equal(1, dropdown.Owner.Find("Dropdown List/Scrollbar")!.Require<Scrollbar>().Value);
+        d.Click(d.At(0.1f, 0.9f));
+        Assert.Null(dropdown.Owner.Find("Dropdown List"));
+        d.Pick(dropdown, "Body 29");
+
+        Assert.Equal(29, dropdown.Value);
+        Assert.InRange(scrollAtPick!.Value, 0, 0.01f);
+        Assert.Null(dropdown.Owner.Find("Dropdown List"));
+    }
+
+    [Fact]
+    public void TypingEditsTheFieldAndReachesNeitherTheSceneNorTheMenuKey()
+    {
+        var ended = new List<string>();
+        using var d = SceneDriver.Open(scene =>
+        {
+            scene.AddChrome();
+            scene.AddPanel(Dock.Right).AddInputField("Depth", "5", ended.Add, InputKind.Integer);
+        });
+        var field = d.Widget<InputField>();
+
+        d.TypeInto(field, "1x23", enter: false);
+        d.Press(Key.LeftArrow);
+        d.Press(Key.Backspace);
+        d.KeyDown(Key.W);
+        d.Frames();
+        Assert.False(Keyboard.Held(Key.W));
+        d.Press(Key.Enter);
+        d.TypeInto(field, "7", enter: false);
+        d.Press(Key.Escape);
+        d.Seconds(1);
+
+        Assert.Equal(["13", "13"], ended);
+        Assert.False(Keyboard.Captured);
+        Assert.Equal("Test", d.Scene.Name);
+    }
+
+    [Fact]
+    public void AModalWindowKeepsThePointerAndEscapeToItself()
+    {
+        int clicks = 0;
+        using var d = SceneDriver.Open(scene =>
+        {
+            scene.AddModal("Sure?").Open();
+            scene.AddChrome();
+            scene.AddPanel(Dock.Right).AddButton("Go", () => clicks++);
+        });
+
+        d.Click(d.Widget<Button>("Go").ScreenRect.Center);
+        d.Press(Key.Escape);
+        d.Seconds(1);
+        d.ClickButton("Go");
+
+        Assert.Equal(1, clicks);
+        Assert.Equal("Test", d.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AJoystickGivesAtMostAUnitVectorAndRecentres(bool floating)
+    {
+        using var d = SceneDriver.Open(scene => _ = floating ? scene.AddFloatingJoystick() : scene.AddJoystick());
+        var stick = d.Find<Joystick>();
+
+        d.Push(stick, new Vector2(0.5f, 0));
+        Assert.Equal(0.5f, stick.Horizontal, 1e-3);
+        d.Push(stick, new Vector2(3, 4));
+        Assert.Equal(0.8f, stick.Vertical, 1e-3);
+        d.MouseUp();
+        Assert.Equal(Vector2.Zero, stick.Direction);
+    }
+
+    [Theory]
+    [InlineData("<b><color=#FF6B6B>12</b></color> m/s", "12 m/s")]
+    [InlineData("<color=yellow>open</i></size>", "open")]
+    [InlineData("a < b > c <unknown> <color=#12>", "a < b > c <unknown> <color=#12>")]
+    public void TagsMayBeNestedWronglyAndOtherBracketsAreText(string markup, string plain) =>
+        Assert.Equal(plain, RichText.Strip(markup));
+
+    [Fact]
+    public void TextWrapsAtSpacesAndTheFontsHaveTheSymbols()
+    {
+        var block = new TextBlock();
+        var style = new TextStyle(10, Mono: true);
+
+        // The monospaced face is 0.6 em wide.
+        Assert.Equal(66, block.Set("aaa bbb ccc", style).X, 0.01);
+        Assert.Equal(42, block.Set("aaa bbb ccc", style, 50).X, 0.01);
+        Assert.Equal(2, block.LineCount);
+        block.Set("⚙⏸▶∞🏆☉⊕←→↔↗ΔΩαμωϖ⁰⁴⁻ⁿ₀₁₊°±×÷−√≈≠≤≥∂∇…′★✓", new TextStyle(10, Bold: true));
+        Assert.False(block.HasMissingGlyphs);
+        block.Set("漢", style);
+        Assert.True(block.HasMissingGlyphs);
+    }
+}
