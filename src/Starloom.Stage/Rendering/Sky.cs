@@ -1,0 +1,22 @@
+namespace Starloom.Stage.Rendering;
+
+/// <summary>The backdrop and the overall light of a scene.</summary>
+public sealed class Sky
+{
+    /// <summary>Brightness of the stars; 0 hides them.</summary>
+    public float Stars { get; set; } = 1;
+
+    /// <summary>Brightness of the Milky Way; 0 hides it.</summary>
+    public float MilkyWay { get; set; } = 1;
+
+    public Quaternion Rotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>Strength of the halo round bright things; 0 turns it off.</summary>
+    public float Bloom { get; set; } = 1;
+
+    /// <summary>How a white surface looks where no light reaches it.</summary>
+    public Color Ambient { get; set; } = new(0.11f, 0.125f, 0.17f, 1);
+
+    /// <summary>A faint light from the camera that keeps the shape of night sides readable.</summary>
+    public float Fill { get; set; } = 0.035f;
+}

@@ -1,0 +1,150 @@
+namespace Starloom.Stage.Rendering;
+
+/// <summary>Turns a JPEG or PNG file into pixels.</summary>
+public interface IImageDecoder
+{
+    /// <summary>Gives RGBA bytes, bottom row first and not premultiplied, or null if the file is broken.</summary>
+    byte[]? Decode(byte[] file, out int width, out int height);
+}
+
+/// <summary>A picture in memory. Pixel (0, 0) and texture coordinate (0, 0) are at the bottom left.</summary>
+public sealed class Texture
+{
+    private byte[]? pixels;
+    private int width;
+    private int height;
+
+    public Texture(int width, int height, Color? fill = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        (this.width, this.height, pixels) = (width, height, new byte[checked(width * height * 4)]);
+        if (fill is { } color)
+        {
+            Fill(color);
+        }
+    }
+
+    private Texture()
+    {
+    }
+
+    /// <summary>Supplied by the graphics layer.</summary>
+    public static IImageDecoder? Decoder { get; set; }
+
+    /// <summary>The asset that the texture was loaded from; empty for one made in code.</summary>
+    public string Name { get; private init; } = "";
+
+    public int Width => Decoded().width;
+
+    public int Height => Decoded().height;
+
+    /// <summary>RGBA bytes, bottom row first. Call <see cref="MarkChanged"/> after writing to them.</summary>
+    public byte[] Pixels => Decoded().pixels!;
+
+    /// <summary>Changes whenever the pixels do.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Blends between pixels; when false they show as squares.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Tiles beyond its edges; when false the edge pixels continue.</summary>
+    public bool Repeat { get; set; } = true;
+
+    /// <summary>A picture under assets/, shared within the scene and decoded when first needed.</summary>
+    public static Texture Load(string name)
+    {
+        var loaded = Scene.Current.Shared<RenderWorld>().Textures;
+        if (!loaded.TryGetValue(name, out var texture))
+        {
+            loaded[name] = texture = new Texture { Name = name };
+        }
+
+        return texture;
+    }
+
+    /// <summary>Decodes a JPEG or PNG file; null if it is broken.</summary>
+    public static Texture? FromEncoded(byte[] file)
+    {
+        var decoder = Decoder ?? throw new InvalidOperationException("No image decoder has been installed.");
+        var texture = new Texture();
+        texture.pixels = decoder.Decode(file, out texture.width, out texture.height);
+        return texture.pixels is null ? null : texture;
+    }
+
+    /// <summary>Paints each pixel from its texture coordinate. The function is called from several threads.</summary>
+    public static Texture Generate(int width, int height, Func<float, float, Color> paint)
+    {
+        var texture = new Texture(width, height);
+        Parallel.For(0, height, y =>
+        {
+            for (int x = 0; x < width; x++)
+            {
+                texture.Write(y * width + x, paint((x + 0.5f) / width, (y + 0.5f) / height));
+            }
+        });
+        return texture;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Repeat ? (x % Width + width) % width : Math.Clamp(x, 0, Width - 1);
+        y = Repeat ? (y % height + height) % height : Math.Clamp(y, 0, height - 1);
+        var p = Pixels.AsSpan((y * width + x) * 4);
+        return new Color(p[0] / 255f, p[1] / 255f, p[2] / 255f, p[3] / 255f);
+    }
+
+    /// <summary>Writes one pixel; outside the picture nothing happens.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x < (uint)Width && (uint)y < (uint)height)
+        {
+            Write(y * width + x, color);
+            Version++;
+        }
+    }
+
+    /// <summary>The colour at a texture coordinate, blended between the four nearest pixels.</summary>
+    public Color Sample(float u, float v)
+    {
+        float x = u * Width - 0.5f;
+        float y = v * Height - 0.5f;
+        int left = (int)MathF.Floor(x);
+        int bottom = (int)MathF.Floor(y);
+        return Color.Lerp(
+            Color.Lerp(GetPixel(left, bottom), GetPixel(left + 1, bottom), x - left),
+            Color.Lerp(GetPixel(left, bottom + 1), GetPixel(left + 1, bottom + 1), x - left),
+            y - bottom);
+    }
+
+    public void Fill(Color color)
+    {
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan()).Fill(PackedColor.From(color));
+        Version++;
+    }
+
+    public void MarkChanged() => Version++;
+
+    public Texture Clone() =>
+        new() { pixels = [.. Pixels], width = width, height = height, Smooth = Smooth, Repeat = Repeat };
+
+    private void Write(int index, Color color) => BitConverter.TryWriteBytes(pixels.AsSpan(index * 4), PackedColor.From(color));
+
+    private Texture Decoded()
+    {
+        if (pixels is not null)
+        {
+            return this;
+        }
+
+        var source = Assets.Exists(Name) ? FromEncoded(Assets.ReadBytes(Name)) : null;
+        if (source is null)
+        {
+            Log.Error($"The picture {Name} is missing or damaged.");
+            source = new Texture(1, 1, new Color(0.5f, 0.5f, 0.5f, 1));
+        }
+
+        (pixels, width, height) = (source.pixels, source.width, source.height);
+        return this;
+    }
+}
