@@ -7,7 +7,7 @@ public static class Vector2Extensions
     {
         public Vector2 Normalized => v.Length() is var length && length > Vector3Extensions.Tiny ? v / length : Vector2.Zero;
 
-        public bool IsFinite => float.IsFinite(v.X) && float.IsFinite(v.Y);
+        public bool IsFinite() => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
         public bool IsNear(Vector2 other) => Vector2.DistanceSquared(v, other) < Vector3Extensions.NearSquared;
 

@@ -20,7 +20,7 @@ public static class Vector3Extensions
         /// <summary>The unit vector, or zero when the length is <see cref="Tiny"/> or less.</summary>
         public Vector3 Normalized => v.Length() is var length && length > Tiny ? v / length : Vector3.Zero;
 
-        public bool IsFinite => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+        public bool IsFinite() => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
         public Vector2 XY => new(v.X, v.Y);
 

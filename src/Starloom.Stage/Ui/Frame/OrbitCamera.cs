@@ -64,7 +64,7 @@ public sealed class OrbitCamera : Component
     {
         var rotation = Basis * Quaternion.Euler(Pitch, Yaw, 0);
         var position = Focus + glide - rotation * Vector3.Forward * Distance;
-        if (position.IsFinite)
+        if (position.IsFinite())
             (Transform.Rotation, Transform.Position) = (rotation, position);
     }
 
