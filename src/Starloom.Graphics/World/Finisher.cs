@@ -1,0 +1,89 @@
+using Silk.NET.OpenGL;
+
+namespace Starloom.Graphics.World;
+
+/// <summary>Adds bloom, worked out at a fraction of the resolution, and brings the picture into the display's range.</summary>
+internal sealed class Finisher(GL gl) : IDisposable
+{
+    private const int Levels = 4;
+
+    private readonly ShaderProgram extract = ShaderProgram.Load(gl, "WorldFinish.glsl", "EXTRACT");
+    private readonly ShaderProgram blur = ShaderProgram.Load(gl, "WorldFinish.glsl", "BLUR");
+    private readonly ShaderProgram compose = ShaderProgram.Load(gl, "WorldFinish.glsl", "COMPOSE");
+    private readonly uint array = gl.GenVertexArray();
+    private FrameTarget[] levels = [];
+    private (int Width, int Height) size;
+
+    public void Finish(FrameTarget scene, float bloom, uint output)
+    {
+        Fit(scene);
+        gl.BindVertexArray(array);
+        gl.SetDrawState(blend: false, depthTest: false);
+        if (bloom > 0)
+        {
+            SpreadHighlights(scene);
+        }
+
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, output);
+        gl.Viewport(0, 0, (uint)scene.Width, (uint)scene.Height);
+        compose.Use();
+        compose.Set("uStrength", bloom);
+        gl.BindTextureAt(1, levels[0].Color);
+        gl.BindTextureAt(0, scene.Color);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+    }
+
+    public void Dispose()
+    {
+        Array.ForEach(levels, level => level.Dispose());
+        Array.ForEach([extract, blur, compose], program => program.Dispose());
+        gl.DeleteVertexArray(array);
+    }
+
+    private void Fit(FrameTarget scene)
+    {
+        if (size == (scene.Width, scene.Height))
+        {
+            return;
+        }
+
+        // The halo keeps its share of the window: the first level is 180 to 360 rows high from 720p upwards.
+        size = (scene.Width, scene.Height);
+        int shift = scene.Height >= 1440 ? 3 : 2;
+        Array.ForEach(levels, level => level.Dispose());
+        levels = new FrameTarget[Levels];
+        for (int i = 0; i < Levels; i++)
+        {
+            levels[i] = new FrameTarget(gl, scene.Width >> (shift + i), scene.Height >> (shift + i));
+            gl.ClearColor(0, 0, 0, 0);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
+    }
+
+    private void SpreadHighlights(FrameTarget scene)
+    {
+        Filter(extract, scene, levels[0], 0.25f, levels[0]);
+        for (int i = 1; i < Levels; i++)
+        {
+            Filter(blur, levels[i - 1], levels[i], 1, levels[i - 1]);
+        }
+
+        gl.Enable(EnableCap.Blend);
+        for (int i = Levels - 1; i > 0; i--)
+        {
+            Filter(blur, levels[i], levels[i - 1], 0.7f, levels[i]);
+        }
+
+        gl.Disable(EnableCap.Blend);
+    }
+
+    /// <summary>Averages four samples that lie so many texels of <paramref name="measure"/> from each pixel's centre.</summary>
+    private void Filter(ShaderProgram program, FrameTarget source, FrameTarget destination, float spread, FrameTarget measure)
+    {
+        destination.Bind();
+        program.Use();
+        program.Set("uSpread", new Vector2(spread / measure.Width, spread / measure.Height));
+        gl.BindTextureAt(0, source.Color);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Starloom.Graphics.World;
+
+/// <summary>Reads and writes JPEG and PNG files.</summary>
+public sealed class ImageCodec : IImageDecoder
+{
+    /// <summary>Larger pictures are refused, since a few bytes of header can ask for gigabytes.</summary>
+    private const int LongestSide = 8192;
+
+    public static void Install() => Texture.Decoder ??= new ImageCodec();
+
+    /// <summary>Writes a PNG file if the path ends in ".png", and otherwise a JPEG.</summary>
+    public static void Save(Texture texture, string path, int quality = 90)
+    {
+        using var bitmap = new SKBitmap(Layout(texture.Width, texture.Height));
+        Marshal.Copy(Flipped(texture.Pixels, texture.Height), 0, bitmap.GetPixels(), texture.Pixels.Length);
+        var format = Path.GetExtension(path) == ".png" ? SKEncodedImageFormat.Png : SKEncodedImageFormat.Jpeg;
+        using var encoded = bitmap.Encode(format, quality);
+        File.WriteAllBytes(path, encoded.ToArray());
+    }
+
+    public byte[]? Decode(byte[] file, out int width, out int height)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        (width, height) = (codec?.Info.Width ?? 0, codec?.Info.Height ?? 0);
+        return codec is not null && Math.Max(width, height) <= LongestSide
+            && codec.GetPixels(Layout(width, height), out byte[] pixels) == SKCodecResult.Success
+            ? Flipped(pixels, height)
+            : null;
+    }
+
+    private static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    private static byte[] Flipped(byte[] pixels, int height)
+    {
+        var flipped = GC.AllocateUninitializedArray<byte>(pixels.Length);
+        int stride = pixels.Length / height;
+        for (int row = 0; row < height; row++)
+        {
+            pixels.AsSpan(row * stride, stride).CopyTo(flipped.AsSpan((height - 1 - row) * stride));
+        }
+
+        return flipped;
+    }
+}

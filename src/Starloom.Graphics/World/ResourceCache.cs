@@ -1,0 +1,119 @@
+using Silk.NET.OpenGL;
+using Texture = Starloom.Stage.Rendering.Texture;
+
+namespace Starloom.Graphics.World;
+
+/// <summary>Keeps the scene's meshes and textures on the graphics processor, up to date and no longer than they are used.</summary>
+public sealed class ResourceCache(GL gl) : IDisposable
+{
+    private const int MeshIdleFrames = 120;
+    private const int TextureIdleFrames = 1800;
+
+    private readonly Dictionary<Mesh, GlMesh> meshes = [];
+    private readonly Dictionary<Texture, UploadedTexture> textures = [];
+
+    // Blending between two levels of detail doubles the cost of a texture on a software renderer.
+    private readonly GLEnum minify = gl.GetStringS(StringName.Renderer).Contains("pipe", StringComparison.Ordinal)
+        ? GLEnum.LinearMipmapNearest
+        : GLEnum.LinearMipmapLinear;
+
+    private long frame;
+
+    /// <summary>Gives the handle of a texture that lives on the graphics processor alone, and 0 for any other.</summary>
+    public Func<Texture, uint>? External { get; set; }
+
+    /// <summary>How many meshes and textures are held.</summary>
+    public int Count => meshes.Count + textures.Count;
+
+    public GlMesh Get(Mesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var uploaded))
+        {
+            meshes[mesh] = uploaded = new GlMesh(gl);
+        }
+
+        uploaded.LastUsed = frame;
+        uploaded.Refresh(mesh);
+        return uploaded;
+    }
+
+    /// <summary>May bind the texture to the active unit.</summary>
+    public uint Get(Texture texture)
+    {
+        if (External?.Invoke(texture) is > 0 and uint external)
+        {
+            return external;
+        }
+
+        if (!textures.TryGetValue(texture, out var uploaded))
+        {
+            textures[texture] = uploaded = new UploadedTexture(gl.GenTexture());
+        }
+
+        uploaded.LastUsed = frame;
+        if (uploaded.State != (texture.Version, texture.Smooth, texture.Repeat))
+        {
+            uploaded.State = (texture.Version, texture.Smooth, texture.Repeat);
+            Upload(texture, uploaded.Handle);
+        }
+
+        return uploaded.Handle;
+    }
+
+    public void Bind(int unit, Texture texture)
+    {
+        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        gl.BindTexture(TextureTarget.Texture2D, Get(texture));
+    }
+
+    /// <summary>Releases everything. The cache can be used again afterwards.</summary>
+    public void Dispose() => ReleaseOlderThan(long.MaxValue, long.MaxValue);
+
+    internal void EndFrame()
+    {
+        frame++;
+        ReleaseOlderThan(frame - MeshIdleFrames, frame - TextureIdleFrames);
+    }
+
+    private void ReleaseOlderThan(long meshFrame, long textureFrame)
+    {
+        foreach (var (mesh, uploaded) in meshes)
+        {
+            if (uploaded.LastUsed < meshFrame)
+            {
+                uploaded.Dispose();
+                meshes.Remove(mesh);
+            }
+        }
+
+        foreach (var (texture, uploaded) in textures)
+        {
+            if (uploaded.LastUsed < textureFrame)
+            {
+                gl.DeleteTexture(uploaded.Handle);
+                textures.Remove(texture);
+            }
+        }
+    }
+
+    private void Upload(Texture texture, uint handle)
+    {
+        gl.BindTexture(TextureTarget.Texture2D, handle);
+        gl.TexImage2D<byte>(
+            TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels);
+        var wrap = texture.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        gl.SetSampling(texture.Smooth ? minify : GLEnum.Nearest, texture.Smooth ? GLEnum.Linear : GLEnum.Nearest, wrap, wrap);
+        if (texture.Smooth)
+        {
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+        }
+    }
+
+    private sealed record UploadedTexture(uint Handle)
+    {
+        public (int Version, bool Smooth, bool Repeat)? State { get; set; }
+
+        public long LastUsed { get; set; }
+    }
+}

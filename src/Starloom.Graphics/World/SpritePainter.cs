@@ -1,0 +1,102 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+using Texture = Starloom.Stage.Rendering.Texture;
+
+namespace Starloom.Graphics.World;
+
+/// <summary>What the sprites of one draw have in common.</summary>
+internal readonly record struct SpriteStyle(SpriteShape Shape, BlendMode Blend, bool DepthTest = true, Texture? Texture = null);
+
+/// <summary>Draws lists of sprites.</summary>
+internal sealed unsafe class SpritePainter : IDisposable
+{
+    private readonly GL gl;
+    private readonly ResourceCache resources;
+    private readonly Dictionary<string, ShaderProgram> programs = [];
+    private readonly uint buffer;
+    private readonly uint array;
+
+    public SpritePainter(GL gl, ResourceCache resources)
+    {
+        (this.gl, this.resources, buffer, array) = (gl, resources, gl.GenBuffer(), gl.GenVertexArray());
+        gl.BindVertexArray(array);
+        gl.BindVertexBuffer(0, buffer, 0, (uint)sizeof(SpriteVertex));
+        gl.DeclareAttribute(0, 4, 0, 0);
+        gl.DeclareAttribute(1, 4, 0, 16);
+        gl.DeclareAttribute(2, 3, 0, 32);
+    }
+
+    /// <summary>Gives the number of draw calls made.</summary>
+    public int Draw(SpriteList sprites, SpriteStyle style)
+    {
+        if (sprites.Points.Count + sprites.Quads.Count == 0)
+        {
+            return 0;
+        }
+
+        bool opaque = style.Blend == BlendMode.Opaque;
+        var program = ProgramFor(style);
+        program.Use();
+        program.Set("uCover", style.Blend == BlendMode.Additive ? 0 : 1);
+        program.Set("uCutoff", opaque ? 0.1f : -1);
+        if (style.Texture is not null)
+        {
+            resources.Bind(0, style.Texture);
+        }
+
+        gl.SetDrawState(blend: true, style.DepthTest, depthWrite: opaque);
+        gl.BindVertexArray(array);
+        return Draw(program, sprites.Quads, quads: true) + Draw(program, sprites.Points, quads: false);
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in programs.Values)
+        {
+            program.Dispose();
+        }
+
+        gl.DeleteBuffer(buffer);
+        gl.DeleteVertexArray(array);
+    }
+
+    private int Draw(ShaderProgram program, List<SpriteVertex> sprites, bool quads)
+    {
+        if (sprites.Count == 0)
+        {
+            return 0;
+        }
+
+        program.Set("uQuads", quads ? 1 : 0);
+        gl.Upload<SpriteVertex>(buffer, CollectionsMarshal.AsSpan(sprites));
+        gl.VertexBindingDivisor(0, quads ? 1u : 0);
+        if (quads)
+        {
+            gl.DrawArraysInstanced(PrimitiveType.TriangleStrip, 0, 4, (uint)sprites.Count);
+        }
+        else
+        {
+            gl.DrawArrays(PrimitiveType.Points, 0, (uint)sprites.Count);
+        }
+
+        return 1;
+    }
+
+    private ShaderProgram ProgramFor(SpriteStyle style)
+    {
+        string shape = style.Texture is not null ? "TEXTURED" : style.Shape switch
+        {
+            SpriteShape.Star => "STAR",
+            SpriteShape.Disc => "DISC",
+            SpriteShape.Ring => "RING",
+            SpriteShape.Ball => "BALL",
+            _ => "SOFT",
+        };
+        if (!programs.TryGetValue(shape, out var program))
+        {
+            programs[shape] = program = ShaderProgram.Load(gl, "WorldSprite.glsl", shape);
+        }
+
+        return program;
+    }
+}
