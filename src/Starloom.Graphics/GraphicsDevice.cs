@@ -1,5 +1,6 @@
 using Silk.NET.OpenGL;
 using SkiaSharp;
+using Starloom.Graphics.World;
 
 namespace Starloom.Graphics;
 
@@ -19,7 +20,10 @@ public sealed class GraphicsDevice : IDisposable
         framebuffer = gl.GenFramebuffer();
         colorBuffer = gl.GenRenderbuffer();
         stencilBuffer = gl.GenRenderbuffer();
+        World = new WorldRenderer(gl);
     }
+
+    public WorldRenderer World { get; }
 
     public int Width { get; private set; }
 
@@ -32,15 +36,13 @@ public sealed class GraphicsDevice : IDisposable
             return;
 
         Resize(width, height);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        gl.Viewport(0, 0, (uint)width, (uint)height);
-        gl.ClearColor(0, 0, 0, 1);
-        gl.Clear(ClearBufferMask.ColorBufferBit);
+        World.Draw(scene, width, height, framebuffer);
     }
 
     /// <summary>Frees what was held for a scene that has closed.</summary>
     public void Release(Scene scene)
     {
+        World.ReleaseScene();
     }
 
     /// <summary>Waits until the driver has done all the work asked of it.</summary>
@@ -81,6 +83,7 @@ public sealed class GraphicsDevice : IDisposable
 
     public void Dispose()
     {
+        World.Dispose();
         gl.DeleteFramebuffer(framebuffer);
         gl.DeleteRenderbuffer(colorBuffer);
         gl.DeleteRenderbuffer(stencilBuffer);

@@ -19,9 +19,6 @@ public sealed class ResourceCache(GL gl) : IDisposable
 
     private long frame;
 
-    /// <summary>Gives the handle of a texture that lives on the graphics processor alone, and 0 for any other.</summary>
-    public Func<Texture, uint>? External { get; set; }
-
     /// <summary>How many meshes and textures are held.</summary>
     public int Count => meshes.Count + textures.Count;
 
@@ -40,11 +37,6 @@ public sealed class ResourceCache(GL gl) : IDisposable
     /// <summary>May bind the texture to the active unit.</summary>
     public uint Get(Texture texture)
     {
-        if (External?.Invoke(texture) is > 0 and uint external)
-        {
-            return external;
-        }
-
         if (!textures.TryGetValue(texture, out var uploaded))
         {
             textures[texture] = uploaded = new UploadedTexture(gl.GenTexture());
