@@ -5,10 +5,12 @@ internal static class CardArt
 {
     public static void PaintEmblem(Painter painter, Rect frame)
     {
-        Ellipse(painter, frame.Center, new Vector2(17.5f, 7), 0.55f, Theme.Accent, 1.6f);
-        Ellipse(painter, frame.Center, new Vector2(17.5f, 7), -0.55f, Color.Hex("#8E7CFF"), 1.6f);
-        painter.Glow(Area.Around(frame.Center, 5), Theme.Warning.WithAlpha(0.7f), 5, 8);
-        painter.Disc(frame.Center, 3.8f, Color.Hex("#FFF3D1"));
+        painter.Ring(frame.Center, 15, Theme.Accent, 1.6f);
+        painter.Glow(Area.Around(frame.Center, 7), Theme.Warning.WithAlpha(0.7f), 7, 8);
+        painter.Disc(frame.Center, 5, Color.Hex("#FFF3D1"));
+        var planet = frame.Center + 14.2f * Area.Bearing(48);
+        painter.Disc(planet, 5.6f, Theme.Panel.WithAlpha(1));
+        painter.Disc(planet, 3.6f, Theme.Text);
     }
 
     /// <summary>A little planetary system, coloured by the card's section and laid out by its name.</summary>

@@ -6,7 +6,7 @@ public sealed class MainMenuScene : ISceneDefinition
     private const float SidebarWidth = 226;
     private const string HeavyScene = "GalaxyMergerHiRes";
 
-    public SceneCard Card => new(SceneHost.MenuScene, "Starloom", Section.Unlisted, "Space and physics, to play with.");
+    public SceneCard Card => new(SceneHost.MenuScene, "Starloom", Section.Unlisted, "Play with space and physics");
 
     public void Build(Scene scene)
     {

@@ -109,7 +109,7 @@ public sealed class Canvas : Widget
         if (widget.Frame.Overlaps(clip))
             Placed.Add(new Placement(widget, clip, opacity));
         if (widget is ScrollView { Overflow: > 0 })
-            clip = clip.ClippedTo(widget.Frame.Inset(0, Math.Min(widget.Padding.Y, 2)));
+            clip = clip.ClippedTo(widget.Frame.Inset(0, widget.BorderColor.A > 0 ? 2 : 0));
         foreach (var child in widget.Children)
         {
             if (child.IsPopup)

@@ -128,7 +128,7 @@ public partial class Widget
             height = Math.Max(height, tall);
         }
 
-        return new Vector2(Math.Clamp(rigid + widest * growers, 0, inner.Width), height);
+        return new Vector2(Math.Clamp(rigid + flexible, 0, inner.Width), height);
     }
 
     private Vector2 FlowGrid(Rect inner, bool place)

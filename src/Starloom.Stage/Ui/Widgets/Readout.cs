@@ -1,6 +1,6 @@
 namespace Starloom.Stage.Ui;
 
-/// <summary>A named value on one line: the name at the left, the value and its unit at the right.</summary>
+/// <summary>A named value: the name at the left, the value and its unit at the right, on a second line if need be.</summary>
 public sealed class Readout : Widget
 {
     private const float Gap = 12;
@@ -36,19 +36,19 @@ public sealed class Readout : Widget
 
     protected override Vector2 MeasureContent(float maxWidth)
     {
-        float titleWidth = title.Set(Title, new TextStyle(Theme.TextSize)).X;
-        var right = value.Set(Text, new TextStyle(Theme.TextSize, Bold: true), maxWidth - Gap - Math.Min(titleWidth, 0.35f * maxWidth));
-        var left = title.Set(Title, new TextStyle(Theme.TextSize), maxWidth - Gap - right.X);
+        var left = title.Set(Title, new TextStyle(Theme.TextSize), maxWidth);
+        var right = value.Set(Text, new TextStyle(Theme.TextSize, Bold: true), maxWidth);
 
-        // Never shrinking keeps a self-sizing panel from trembling as digits come and go.
-        widest = Math.Max(widest, left.X + Gap + right.X);
-        return new Vector2(Math.Min(widest, maxWidth), Math.Max(left.Y, right.Y));
+        // Never shrinking keeps the panel from trembling as digits come and go.
+        widest = Math.Max(widest, right.X);
+        float oneLine = left.X + Gap + widest;
+        return oneLine <= maxWidth + 0.01f ? new Vector2(oneLine, Math.Max(left.Y, right.Y)) : new Vector2(maxWidth, left.Y + right.Y);
     }
 
     protected override void Paint(Painter painter)
     {
         MeasureContent(Frame.Width);
-        painter.Text(title, Frame, Theme.Muted);
-        painter.Text(value, Frame, Color, Align.Right);
+        painter.Text(title, Frame.TopStrip(title.Size.Y), Theme.Muted);
+        painter.Text(value, Frame.BottomStrip(value.Size.Y), Color, Align.Right);
     }
 }

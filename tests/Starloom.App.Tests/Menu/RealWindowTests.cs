@@ -1,0 +1,46 @@
+using Starloom.App.Menu;
+
+namespace Starloom.App.Tests.Menu;
+
+public sealed class RealWindowTests
+{
+    private const int PanelColor = 0x121A2A;
+
+    [Fact]
+    public void TheBuiltAppScrollsOpensAPanelAndQuitsUnderRealInput()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var (about, quit, panel, scrolls) = Survey();
+        using var desktop = new VirtualDesktop();
+        var app = desktop.Start("dotnet", typeof(MainMenuScene).Assembly.Location);
+        Await(() => desktop.Pixel(quit.PointAt(0.1f, 0.5f)) != 0, "the menu to be drawn");
+
+        bool PanelIsShown() => Enumerable.Range(3, 94).All(x => desktop.Pixel(new Vector2(panel.PointAt(x / 100f, 0).X, panel.YMax - 5)) == PanelColor);
+        desktop.Click(about.Center);
+        Await(PanelIsShown, "the panel to open");
+        desktop.Click(about.Center);
+        Await(() => !PanelIsShown(), "the panel to close");
+
+        string preferences = Path.Combine(desktop.Folder, Preferences.FileName);
+        desktop.Click(new Vector2(800, 400), button: 5);
+        Await(() => !scrolls || File.Exists(preferences) && File.ReadAllText(preferences).Contains("menuScrollPos"), "the list to scroll");
+
+        desktop.Click(quit.Center);
+        Assert.True(app.WaitForExit(30_000));
+        Assert.Equal(0, app.ExitCode);
+    }
+
+    /// <summary>Finds where things are by laying the same menu out in this process.</summary>
+    private static (Rect About, Rect Quit, Rect Panel, bool Scrolls) Survey()
+    {
+        using var d = SceneDriver.Open(new MainMenuScene(), new DriverOptions { Others = Catalogue.Scenes });
+        d.ClickButton("About");
+        return (d.Widget<Button>("About").ScreenRect, d.Widget<Button>("Quit").ScreenRect,
+            d.Widget<NotificationPanel>("About").ScreenRect, d.Find<CardList>().Overflow > 0);
+    }
+
+    private static void Await(Func<bool> condition, string what) =>
+        Assert.True(SpinWait.SpinUntil(condition, 30_000), $"Waited in vain for {what}.");
+}

@@ -1,0 +1,57 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Starloom.App.Tests.Menu;
+
+/// <summary>An Xvfb screen of the default size, with real X input and readable pixels.</summary>
+internal sealed class VirtualDesktop : IDisposable
+{
+    private readonly List<Process> processes = [];
+    private readonly string display = "";
+
+    public VirtualDesktop()
+    {
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Screen.DefaultWidth}x{Screen.DefaultHeight}x24", "-fbdir", Folder, "-noreset");
+        display = ":" + server.StandardOutput.ReadLine();
+    }
+
+    /// <summary>Holds the screen's memory, and is the data folder of the programs started here.</summary>
+    public string Folder { get; } = Directory.CreateTempSubdirectory("starloom-").FullName;
+
+    public Process Start(string program, params string[] arguments)
+    {
+        var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true };
+        info.Environment["DISPLAY"] = display;
+        info.Environment["SDL_VIDEO_DRIVER"] = "x11";
+        info.Environment[DataFolder.Variable] = Folder;
+        processes.Add(Process.Start(info)!);
+        return processes[^1];
+    }
+
+    /// <summary>Button 1 is the left one, and 5 a notch of the wheel towards the user.</summary>
+    public void Click(Vector2 point, int button = 1) => Start(
+        "xdotool", "mousemove", $"{(int)point.X}", $"{Screen.DefaultHeight - (int)point.Y}", "sleep", "0.1", "click", $"{button}").WaitForExit();
+
+    /// <summary>The colour at a point counted from the bottom left, as 0xRRGGBB.</summary>
+    public int Pixel(Vector2 point)
+    {
+        // The pixels are the last thing in the dump, top row first.
+        using var dump = new FileStream(Path.Combine(Folder, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        dump.Seek(4 * ((int)point.X - ((int)point.Y + 1) * Screen.DefaultWidth), SeekOrigin.End);
+        Span<byte> pixel = stackalloc byte[4];
+        dump.ReadExactly(pixel);
+        return BinaryPrimitives.ReadInt32LittleEndian(pixel) & 0xFFFFFF;
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in Enumerable.Reverse(processes))
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+
+        Directory.Delete(Folder, recursive: true);
+    }
+}
