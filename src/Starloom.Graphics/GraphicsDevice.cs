@@ -1,5 +1,6 @@
 using Silk.NET.OpenGL;
 using SkiaSharp;
+using Starloom.Graphics.Painting;
 using Starloom.Graphics.World;
 
 namespace Starloom.Graphics;
@@ -12,6 +13,7 @@ public sealed class GraphicsDevice : IDisposable
     private readonly uint framebuffer;
     private readonly uint colorBuffer;
     private readonly uint stencilBuffer;
+    private readonly WidgetPainter widgets;
 
     public GraphicsDevice(GlSurface surface)
     {
@@ -21,6 +23,7 @@ public sealed class GraphicsDevice : IDisposable
         colorBuffer = gl.GenRenderbuffer();
         stencilBuffer = gl.GenRenderbuffer();
         World = new WorldRenderer(gl);
+        widgets = new WidgetPainter(gl, World.Resources);
     }
 
     public WorldRenderer World { get; }
@@ -37,6 +40,8 @@ public sealed class GraphicsDevice : IDisposable
 
         Resize(width, height);
         World.Draw(scene, width, height, framebuffer);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        widgets.Draw(scene);
     }
 
     /// <summary>Frees what was held for a scene that has closed.</summary>
@@ -84,6 +89,7 @@ public sealed class GraphicsDevice : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        widgets.Dispose();
         gl.DeleteFramebuffer(framebuffer);
         gl.DeleteRenderbuffer(colorBuffer);
         gl.DeleteRenderbuffer(stencilBuffer);

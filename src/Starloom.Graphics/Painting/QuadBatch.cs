@@ -81,7 +81,6 @@ internal sealed unsafe class QuadBatch : IDisposable
         gl.Enable(EnableCap.Blend);
         gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
         gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        gl.ActiveTexture(TextureUnit.Texture0);
         program.Use();
         program.Set("screenSize", screenSize);
         gl.BindVertexArray(vertexArray);

@@ -19,6 +19,7 @@ internal sealed class WidgetPainter(GL gl, ResourceCache resources) : Painter, I
     public void Draw(Scene scene)
     {
         scale = Canvas.Scale;
+        gl.ActiveTexture(TextureUnit.Texture0);
         try
         {
             scene.SharedIfAny<WidgetSystem>()?.Paint(this);
