@@ -77,6 +77,22 @@ public abstract class Collider : Component
     internal virtual bool TouchesSphere(Vector3 center, float radius) =>
         Vector3.DistanceSquared(ClosestPoint(center), center) <= radius * radius;
 
+    /// <summary>Calls the listeners on this object and on its body's object.</summary>
+    internal void TellWithBody<TListener, TArgument>(Action<TListener, TArgument> call, TArgument argument)
+        where TListener : class
+    {
+        if (!IsLive)
+        {
+            return;
+        }
+
+        Owner.Send(call, argument);
+        if (Body is { IsActiveAndEnabled: true } body && body.Owner != Owner)
+        {
+            body.Owner.Send(call, argument);
+        }
+    }
+
     /// <summary>The shape in the world, for an object with this rotation and these scale factors.</summary>
     private protected abstract ConvexShape Build(Quaternion rotation, Vector3 scale);
 

@@ -76,25 +76,15 @@ internal sealed class ContactLog
         }
     }
 
-    private static void TellCollision(Collider own, Collision collision, Phase phase)
-    {
-        if (!own.IsLive)
-        {
-            return;
-        }
-
-        Action<ICollisionListener, Collision> call = phase switch
-        {
-            Phase.Began => static (listener, met) => listener.CollisionBegan(met),
-            Phase.Continued => static (listener, met) => listener.CollisionContinued(met),
-            _ => static (listener, met) => listener.CollisionEnded(met),
-        };
-        own.Owner.Send(call, collision);
-        if (own.Body is { IsActiveAndEnabled: true } body && body.Owner != own.Owner)
-        {
-            body.Owner.Send(call, collision);
-        }
-    }
+    private static void TellCollision(Collider own, Collision collision, Phase phase) =>
+        own.TellWithBody<ICollisionListener, Collision>(
+            phase switch
+            {
+                Phase.Began => static (listener, met) => listener.CollisionBegan(met),
+                Phase.Continued => static (listener, met) => listener.CollisionContinued(met),
+                _ => static (listener, met) => listener.CollisionEnded(met),
+            },
+            collision);
 
     private readonly record struct Contact(
         Collider A, Collider B, bool IsOverlap, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity)

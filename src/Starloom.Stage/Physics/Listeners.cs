@@ -34,7 +34,7 @@ public interface ICollisionListener
     }
 }
 
-/// <summary>Hears of presses of the pointer that begin on this object's collider.</summary>
+/// <summary>Hears of presses of the pointer that begin on this object's collider, or on any collider of its body.</summary>
 public interface IPickListener
 {
     void PointerPressed()

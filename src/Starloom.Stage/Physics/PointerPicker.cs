@@ -30,15 +30,10 @@ internal sealed class PointerPicker(PhysicsWorld world)
     }
 
     private Collider? UnderPointer() =>
-        (world.PickCamera ?? Camera.Main) is { } camera && world.Raycast(camera.ScreenPointToRay(Mouse.Position), out var hit)
+        (world.PickCamera ?? Camera.Main) is { } camera && world.Raycast(camera.ScreenRay(Mouse.Position), out var hit)
             ? hit.Collider
             : null;
 
-    private void Tell(Action<IPickListener> call)
-    {
-        if (pressed is { IsLive: true })
-        {
-            pressed.Owner.Send<IPickListener, Action<IPickListener>>(static (listener, action) => action(listener), call);
-        }
-    }
+    private void Tell(Action<IPickListener> call) =>
+        pressed?.TellWithBody<IPickListener, Action<IPickListener>>(static (listener, action) => action(listener), call);
 }
