@@ -44,7 +44,8 @@ public sealed partial class ParticleEffect
         }
     }
 
-    private void FillCloud()
+    /// <summary>Runs only for frames that are drawn.</summary>
+    internal void FillCloud()
     {
         var isLocal = Space == ParticleSpace.Local;
         var toWorld = isLocal ? Transform.LocalToWorld : Matrix4x4.Identity;

@@ -20,7 +20,7 @@ public static class ParticlePresets
             (0.15f, new Color(1, 0.8f, 0.45f, 0.35f)),
             (0.5f, new Color(1, 0.42f, 0.1f, 0.25f)),
             (1, new Color(0.7f, 0.12f, 0.03f, 0))),
-        SizeOverLife = new((0, 0.7f), (0.3f, 1.1f), (1, 0.5f)),
+        SizeOverLife = Curve.Linear((0, 0.7f), (0.3f, 1.1f), (1, 0.5f)),
     };
 
     /// <summary>One fireball that swells to about <paramref name="radius"/>, cools and takes its object with it.</summary>
@@ -42,7 +42,7 @@ public static class ParticlePresets
             (0.2f, new Color(1, 0.62f, 0.2f, 0.5f)),
             (0.55f, new Color(0.9f, 0.25f, 0.06f, 0.3f)),
             (1, new Color(0.3f, 0.05f, 0.03f, 0))),
-        SizeOverLife = new((0, 0.4f), (0.3f, 1), (1, 1.3f)),
+        SizeOverLife = Curve.Linear((0, 0.4f), (0.3f, 1), (1, 1.3f)),
     };
 
     /// <summary>One shower of hot points that takes its object with it.</summary>
@@ -81,7 +81,7 @@ public static class ParticlePresets
             (0, new Color(0.8f, 0.78f, 0.75f, 0)),
             (0.1f, new Color(0.7f, 0.69f, 0.68f, 0.4f)),
             (1, new Color(0.4f, 0.4f, 0.43f, 0))),
-        SizeOverLife = new((0, 0.25f), (1, 1)),
+        SizeOverLife = Curve.Linear((0, 0.25f), (1, 1)),
     };
 
     /// <summary>A narrow stream of glowing gas, <paramref name="length"/> long.</summary>
@@ -94,7 +94,7 @@ public static class ParticlePresets
         Size = new(0.08f * length, 0.16f * length),
         Color = color,
         ColorOverLife = new((0, new Color(1, 1, 1, 0.5f)), (0.4f, new Color(1, 1, 1, 0.22f)), (1, new Color(1, 1, 1, 0))),
-        SizeOverLife = new((0, 0.25f), (1, 1)),
+        SizeOverLife = Curve.Linear((0, 0.25f), (1, 1)),
     };
 
     /// <summary>One burst of still, everlasting grains, for another component to move.</summary>

@@ -41,9 +41,9 @@ public abstract class Collider : Component
     public Bounds Bounds => new(Box.Center, Box.Size);
 
     /// <summary>Drawn anew each time the collider is switched on, so a pooled object begins its contacts afresh.</summary>
-    internal int Serial { get; set; }
+    internal int ContactId { get; set; }
 
-    internal bool IsLive => Enabled && !IsDestroyed && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+    internal bool IsLive => Enabled && !IsDestroyed && Owner.ActiveInHierarchy && !Owner.IsDoomed;
 
     internal ref readonly ConvexShape Shape
     {

@@ -29,7 +29,7 @@ internal sealed class ContactFinder(PhysicsWorld world, ContactLog log)
                 ref readonly var b = ref all[sorted[j]];
                 if (box.Overlaps(b.Box) && MayMeet(a, b))
                 {
-                    var inOrder = a.Collider.Serial < b.Collider.Serial;
+                    var inOrder = a.Collider.ContactId < b.Collider.ContactId;
                     Test(inOrder ? a : b, inOrder ? b : a);
                 }
             }
@@ -69,8 +69,9 @@ internal sealed class ContactFinder(PhysicsWorld world, ContactLog log)
         }
         else if (!TestRound(a, b) && !TestRound(b, a))
         {
-            ref readonly var shape = ref a.Collider.Shape;
-            TestConvex(a, shape, shape.Position, shape.Rotation, b, 0);
+            var (sharper, rounder) = a.Collider.Shape.Radius > b.Collider.Shape.Radius ? (b, a) : (a, b);
+            ref readonly var shape = ref sharper.Collider.Shape;
+            TestConvex(sharper, shape, shape.Position, shape.Rotation, rounder, 0, null);
         }
     }
 
@@ -111,42 +112,79 @@ internal sealed class ContactFinder(PhysicsWorld world, ContactLog log)
 
     private void TestSurface(in Participant a, MeshCollider surface, in Participant b)
     {
-        foreach (var index in surface.TrianglesNear(b.Box))
+        // Edges count only when no face is met: the seams of a flat floor would deflect what rests on it.
+        var nearby = surface.TrianglesNear(b.Box);
+        if (!TestTriangles(a, surface, nearby, b, facesOnly: true))
         {
-            TestConvex(a, surface.WorldTriangle(index), Vector3.Zero, Quaternion.Identity, b, index);
+            TestTriangles(a, surface, nearby, b, facesOnly: false);
         }
     }
 
-    private void TestConvex<T>(in Participant a, in T shape, JVector position, JQuaternion rotation, in Participant b, int feature)
+    private bool TestTriangles(in Participant a, MeshCollider surface, List<int> indices, in Participant b, bool facesOnly)
+    {
+        var met = false;
+        foreach (var index in indices)
+        {
+            var triangle = surface.WorldTriangle(index);
+            met |= TestConvex(a, triangle, JVector.Zero, JQuaternion.Identity, b, index, facesOnly ? triangle.Normal : null);
+        }
+
+        return met;
+    }
+
+    /// <summary>With <paramref name="onlyAlong"/>, a solid contact counts only if its normal lies along that line.</summary>
+    private bool TestConvex<T>(
+        in Participant a, in T shape, JVector position, JQuaternion rotation, in Participant b, int feature, Vector3? onlyAlong)
         where T : ISupportMappable
     {
         ref readonly var other = ref b.Collider.Shape;
         if (a.Collider.IsTrigger || b.Collider.IsTrigger)
         {
-            if (NarrowPhase.Overlap(shape, other, rotation, other.Rotation, position, other.Position))
+            var overlaps = NarrowPhase.Overlap(shape, other, rotation, other.Rotation, position, other.Position);
+            if (overlaps)
             {
                 log.AddOverlap(a.Collider, b.Collider);
             }
 
-            return;
+            return overlaps;
         }
 
-        if (!NarrowPhase.MprEpa(
-            shape, other, rotation, other.Rotation, position, other.Position, out var onA, out var onB, out var normal, out _))
+        if (!Penetrates(shape, position, rotation, other, out var onA, out var onB, out var normal)
+            || (onlyAlong is { } line && MathF.Abs(Vector3.Dot(line, normal)) < 0.9999f))
         {
-            return;
+            return false;
         }
 
+        // A round shape touches along its core, shifted out to its surface.
         var manifold = default(CollisionManifold);
-        manifold.BuildManifold(shape, other, rotation, other.Rotation, position, other.Position, onA, onB, normal);
+        var shifted = other.Position - (Vector3)normal * other.Radius;
+        manifold.BuildManifold(shape, other with { Radius = 0 }, rotation, other.Rotation, position, shifted, onA, onB, normal);
         Record(a, b, onA, normal);
         world.Solver.AddContact(
             a, b, feature, normal, manifold.ManifoldA[..manifold.Count], manifold.ManifoldB[..manifold.Count], stepLength);
+        return true;
+    }
+
+    private static bool Penetrates<T>(
+        in T shape, JVector position, JQuaternion rotation, in ConvexShape other, out JVector onA, out JVector onB, out JVector normal)
+        where T : ISupportMappable
+    {
+        // Measured to a round shape's core the normal is exact; an estimated one sets a ball rolling on a level floor.
+        if (other.Radius > 0 && NarrowPhase.Distance(
+            shape, other with { Radius = 0 }, rotation, other.Rotation, position, other.Position,
+            out onA, out onB, out normal, out var gap))
+        {
+            onB -= normal * other.Radius;
+            return gap <= other.Radius;
+        }
+
+        return NarrowPhase.MprEpa(shape, other, rotation, other.Rotation, position, other.Position, out onA, out onB, out normal, out _);
     }
 
     private void Record(in Participant a, in Participant b, Vector3 point, Vector3 normal)
     {
-        var relative = (b.Body?.ApparentVelocity(stepLength) ?? Vector3.Zero) - (a.Body?.ApparentVelocity(stepLength) ?? Vector3.Zero);
-        log.AddCollision(a.Collider, b.Collider, point, normal, relative);
+        var own = a.Body?.ApparentVelocity(stepLength) ?? Vector3.Zero;
+        var other = b.Body?.ApparentVelocity(stepLength) ?? Vector3.Zero;
+        log.AddCollision(a.Collider, b.Collider, point, normal, other - own);
     }
 }

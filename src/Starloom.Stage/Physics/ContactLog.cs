@@ -37,7 +37,7 @@ internal sealed class ContactLog
 
     private void Add(in Contact contact)
     {
-        var (a, b) = (contact.A.Serial, contact.B.Serial);
+        var (a, b) = (contact.A.ContactId, contact.B.ContactId);
         current.TryAdd((Math.Min(a, b), Math.Max(a, b)), contact);
     }
 
@@ -89,9 +89,9 @@ internal sealed class ContactLog
     private readonly record struct Contact(
         Collider A, Collider B, bool IsOverlap, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity)
     {
-        private readonly (int, int) serials = (A.Serial, B.Serial);
+        private readonly (int, int) ids = (A.ContactId, B.ContactId);
 
         /// <summary>False once either side has been switched off, even if it has been switched on again.</summary>
-        public bool IsCurrent => A.IsLive && B.IsLive && serials == (A.Serial, B.Serial);
+        public bool IsCurrent => A.IsLive && B.IsLive && ids == (A.ContactId, B.ContactId);
     }
 }

@@ -16,13 +16,14 @@ internal sealed class ContactSolver : IDisposable
     {
         Gravity = JVector.Zero,
         AllowDeactivation = false,
-        PersistentContactManifold = false,
         SolverIterations = (16, 6),
     };
 
     private readonly Dictionary<RigidBody, SolverBody> standIns = [];
     private readonly Dictionary<RigidBody, (Vector3 Center, Quaternion Rotation)> loaded = [];
     private readonly Dictionary<HingeJoint, Constraints.HingeJoint> hinges = [];
+    private HashSet<(ulong Pair, ulong Feature)> touching = [];
+    private HashSet<(ulong Pair, ulong Feature)> touchedBefore = [];
 
     public bool Holds(RigidBody body) => loaded.ContainsKey(body);
 
@@ -30,16 +31,23 @@ internal sealed class ContactSolver : IDisposable
     public void AddContact(
         in Participant a, in Participant b, int feature, JVector normal, ReadOnlySpan<JVector> onA, ReadOnlySpan<JVector> onB, float dt)
     {
-        var pair = (ulong)a.Collider.Serial << 32 | (uint)b.Collider.Serial;
-        world.GetOrCreateArbiter(pair, (ulong)feature, Load(a.Body, dt), Load(b.Body, dt), out var arbiter);
+        var pair = (ulong)a.Collider.ContactId << 32 | (uint)b.Collider.ContactId;
+        var (first, second) = (Load(a.Body, dt), Load(b.Body, dt));
+        if (world.GetArbiter(pair, (ulong)feature, out var arbiter) && (arbiter.Body1 != first || arbiter.Body2 != second))
+        {
+            // A collider has changed hands between bodies while touching.
+            world.Remove(arbiter);
+        }
+
+        world.GetOrCreateArbiter(pair, (ulong)feature, first, second, out arbiter);
+        touching.Add((pair, (ulong)feature));
+        ref var contact = ref arbiter.Handle.Data;
+        contact.Friction = (a.Collider.Friction + b.Collider.Friction) / 2;
+        contact.Restitution = MathF.Max(a.Collider.Bounciness, b.Collider.Bounciness);
         for (var i = 0; i < onA.Length; i++)
         {
             world.RegisterContact(arbiter, onA[i], onB[i], normal);
         }
-
-        ref var contact = ref arbiter.Handle.Data;
-        contact.Friction = (a.Collider.Friction + b.Collider.Friction) / 2;
-        contact.Restitution = MathF.Max(a.Collider.Bounciness, b.Collider.Bounciness);
     }
 
     public void AddHinge(HingeJoint hinge, float dt)
@@ -66,6 +74,7 @@ internal sealed class ContactSolver : IDisposable
     /// <summary>Solves what was added since the last step and moves those bodies.</summary>
     public void Step(float dt)
     {
+        ForgetEndedContacts();
         if (loaded.Count == 0)
         {
             return;
@@ -79,7 +88,8 @@ internal sealed class ContactSolver : IDisposable
             {
                 body.Velocity = standIn.Velocity;
                 body.AngularVelocity = standIn.AngularVelocity;
-                body.Displace((Vector3)standIn.Position - start.Center, (Quaternion)standIn.Orientation * Quaternion.Conjugate(start.Rotation));
+                var turn = (Quaternion)standIn.Orientation * Quaternion.Conjugate(start.Rotation);
+                body.Displace((Vector3)standIn.Position - start.Center, turn);
             }
 
             standIn.Velocity = standIn.AngularVelocity = JVector.Zero;
@@ -116,6 +126,21 @@ internal sealed class ContactSolver : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    /// <summary>The solver would keep a contact with scenery that has since been moved or switched off.</summary>
+    private void ForgetEndedContacts()
+    {
+        foreach (var key in touchedBefore)
+        {
+            if (!touching.Contains(key) && world.GetArbiter(key.Pair, key.Feature, out var arbiter))
+            {
+                world.Remove(arbiter);
+            }
+        }
+
+        touchedBefore.Clear();
+        (touchedBefore, touching) = (touching, touchedBefore);
+    }
+
     private SolverBody Load(RigidBody? body, float dt)
     {
         if (body is not { IsActiveAndEnabled: true })
@@ -129,19 +154,36 @@ internal sealed class ContactSolver : IDisposable
             standIn.Damping = (0, 0);
         }
 
-        var center = body.WorldCenterOfMass;
-        if (loaded.TryAdd(body, (center, body.Rotation)))
+        if (!loaded.ContainsKey(body))
         {
-            var inertia = body.MassShape.UnitInertia * body.Mass;
-            standIn.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-            standIn.AllowedMotion = body.IsKinematic ? MotionAxes.All : MotionAxes.All & ~(MotionAxes)body.Locks;
-            standIn.Position = center;
-            standIn.Orientation = body.Rotation;
-            standIn.SetMassInertia(JSymmetricMatrix.CreateScale(Vector3.One / inertia), 1 / body.Mass, setAsInverse: true);
-            standIn.Velocity = body.IsKinematic ? body.ApparentVelocity(dt) : body.Velocity;
-            standIn.AngularVelocity = body.AngularVelocity;
+            Mirror(body, standIn, dt);
+            loaded[body] = (standIn.Position, standIn.Orientation);
         }
 
         return standIn;
+    }
+
+    /// <summary>Setting a pose or a freedom discards the contact points that steady a resting body, so only changes are set.</summary>
+    private static void Mirror(RigidBody body, SolverBody standIn, float dt)
+    {
+        var type = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var freedom = body.IsKinematic ? MotionAxes.All : MotionAxes.All & ~(MotionAxes)body.Locks;
+        if (standIn.MotionType != type || standIn.AllowedMotion != freedom)
+        {
+            standIn.MotionType = type;
+            standIn.AllowedMotion = freedom;
+        }
+
+        var center = body.WorldCenterOfMass;
+        if (Vector3.Distance(center, standIn.Position) > 1e-4f || (body.Rotation - (Quaternion)standIn.Orientation).Length() > 1e-4f)
+        {
+            standIn.Position = center;
+            standIn.Orientation = body.Rotation;
+        }
+
+        var inertia = body.MassShape.UnitInertia * body.Mass;
+        standIn.SetMassInertia(JSymmetricMatrix.CreateScale(Vector3.One / inertia), 1 / body.Mass, setAsInverse: true);
+        standIn.Velocity = body.IsKinematic ? body.ApparentVelocity(dt) : body.Velocity;
+        standIn.AngularVelocity = body.AngularVelocity;
     }
 }

@@ -55,8 +55,7 @@ public sealed class MeshCollider : Collider
             return false;
         }
 
-        var (a, b, c) = Source.Tree[index].Transformed(toWorld);
-        var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        var normal = WorldTriangle(index).Normal;
         normal = Vector3.Dot(normal, ray.Direction) > 0 ? -normal : normal;
         hit = new RayHit(this, ray.Origin + ray.Direction * maxDistance, normal, maxDistance)
         {

@@ -4,7 +4,7 @@ namespace Starloom.Stage.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>While a scene is still being created no collider has joined, so they are searched for.</summary>
-    private List<Collider> Searchable => lastSerial > 0 ? colliders : [.. Scene.Current.FindAll<Collider>()];
+    private List<Collider> Searchable => lastContactId > 0 ? colliders : [.. Scene.Current.FindAll<Collider>()];
 
     /// <summary>Finds the first collider along a ray.</summary>
     public bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)

@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IFrameSystem, IDisp
     private readonly ContactFinder finder;
     private readonly PointerPicker picker;
     private ContactSolver? solver;
-    private int lastSerial;
+    private int lastContactId;
 
     public PhysicsWorld()
     {
@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IFrameSystem, IDisp
 
     internal void Join(Collider collider)
     {
-        collider.Serial = ++lastSerial;
+        collider.ContactId = ++lastContactId;
         colliders.Add(collider);
     }
 

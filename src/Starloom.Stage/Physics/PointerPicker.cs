@@ -9,7 +9,7 @@ internal sealed class PointerPicker(PhysicsWorld world)
     {
         if (Mouse.Pressed(MouseButton.Left))
         {
-            pressed = UiPointer.IsOverUi ? null : UnderPointer();
+            pressed = Hud.PressBeganOnWidget ? null : UnderPointer();
             Tell(static listener => listener.PointerPressed());
         }
         else if (Mouse.Held(MouseButton.Left))

@@ -20,7 +20,7 @@ public sealed partial class RigidBody
 
         var velocity = Velocity + (UseGravity ? acceleration + gravity : acceleration) * dt;
         var spin = AngularVelocity + angularAcceleration * dt;
-        if (!velocity.IsFinite || !spin.IsFinite)
+        if (!velocity.IsFinite() || !spin.IsFinite())
         {
             Log.Error($"The velocity of {Name} is not finite; the body was stopped.");
             velocity = spin = Vector3.Zero;
@@ -58,7 +58,7 @@ public sealed partial class RigidBody
             shift = Vector3.Transform(shift, Quaternion.Conjugate(parent.Rotation)) / parent.LossyScale;
         }
 
-        if (shift.IsFinite)
+        if (shift.IsFinite())
         {
             Transform.LocalPosition += shift;
         }

@@ -8,6 +8,8 @@ internal readonly record struct Triangle(Vector3 A, Vector3 B, Vector3 C) : ISup
 {
     public Vector3 Centroid => (A + B + C) / 3;
 
+    public Vector3 Normal => Vector3.Normalize(Vector3.Cross(B - A, C - A));
+
     public Triangle Transformed(in Matrix4x4 map) =>
         new(Vector3.Transform(A, map), Vector3.Transform(B, map), Vector3.Transform(C, map));
 
