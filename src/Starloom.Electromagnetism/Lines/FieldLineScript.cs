@@ -1,0 +1,156 @@
+namespace Starloom.Electromagnetism.Lines;
+
+/// <summary>Traces one line of the total field from its object's position, every fixed step, and draws it.</summary>
+public sealed class FieldLineScript : ElectromagneticComponent
+{
+    private const float WeakestSquared = 1e-10f;
+
+    public bool calculateOnlyOnce;
+    public bool calculated;
+
+    /// <summary>Read at start.</summary>
+    public WhichField whichField = WhichField.Magnetic;
+
+    /// <summary>The number of points, the start included. Read at start.</summary>
+    public int numberOfSegments = 32;
+    public float segmentLength = 0.1f;
+
+    /// <summary>Read at start.</summary>
+    public Accuracy accuracy = Accuracy.SecondOrderMethod;
+
+    /// <summary>The line ends where the cosine of its turn falls below this, as it does on running into a charge.</summary>
+    public float backTolerance = 0.75f;
+
+    /// <summary>The line ends when it comes within this share of a segment of an earlier point; 0 for never.</summary>
+    public float stopTolerance = 0.95f;
+    public Material? lineMaterial;
+    public Color color = new(0, 1, 0, 1);
+
+    /// <summary>In pixels.</summary>
+    public float thickness = 8;
+    public LineRenderer? line;
+
+    private Func<Vector3, int, int, Vector3>? field;
+    private Func<Vector3, Vector3?>? calculate;
+
+    public enum WhichField
+    {
+        Electric,
+        Magnetic,
+    }
+
+    public enum Accuracy
+    {
+        EulersMethod,
+        SecondOrderMethod,
+        RungeKuttaMethod,
+    }
+
+    /// <summary>How many points the last trace reached; the rest lie on its end.</summary>
+    public int TracedCount { get; private set; }
+
+    /// <summary>After the charges and dipoles have said where they are.</summary>
+    public override int Order => 20;
+
+    /// <summary>The direction of the next step. Like the other two rules it gives none where the field is too weak.</summary>
+    public Vector3? EulersMethod(Vector3 pos) => Sample(pos, out var f) ? f.Normalized : null;
+
+    public Vector3? SecondOrderMethod(Vector3 pos) =>
+        Sample(pos, out var f1) ? EulersMethod(pos + 0.5f * segmentLength * f1.Normalized) : null;
+
+    public Vector3? RungeKuttaMethod(Vector3 pos) =>
+        Sample(pos, out var f1)
+        && Sample(pos + 0.5f * segmentLength * f1.Normalized, out var f2)
+        && Sample(pos + 0.5f * segmentLength * f2.Normalized, out var f3)
+        && Sample(pos + segmentLength * f3.Normalized, out var f4)
+            ? (f1 / 6 + f2 / 3 + f3 / 3 + f4 / 6).Normalized
+            : null;
+
+    protected override void Connect()
+    {
+        line ??= Owner.AddChild(Name + "Line").AddLine(color, thickness);
+        line.Count = Math.Max(numberOfSegments, 1);
+        field = whichField switch
+        {
+            WhichField.Electric => controller.ElectricField,
+            WhichField.Magnetic => controller.MagneticField,
+            _ => null,
+        };
+        calculate = accuracy switch
+        {
+            Accuracy.EulersMethod => EulersMethod,
+            Accuracy.SecondOrderMethod => SecondOrderMethod,
+            Accuracy.RungeKuttaMethod => RungeKuttaMethod,
+            _ => null,
+        };
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (IsConnected && !(calculateOnlyOnce && calculated))
+        {
+            Trace(line!);
+            calculated = true;
+        }
+    }
+
+    protected override void OnDestroy() => line?.Owner.Destroy();
+
+    private bool Sample(Vector3 pos, out Vector3 value)
+    {
+        value = field?.Invoke(pos, -1, 0) ?? Vector3.Zero;
+        return value.LengthSquared() is >= WeakestSquared and < float.PositiveInfinity;
+    }
+
+    private void Trace(LineRenderer points)
+    {
+        var position = points[0] = Transform.Position;
+        var previous = Vector3.Zero;
+        var i = 1;
+        for (; i < points.Count; i++)
+        {
+            var direction = calculate?.Invoke(position) ?? previous;
+            if (i > 1 && Vector3.Dot(direction, previous) < backTolerance)
+            {
+                break;
+            }
+
+            points[i] = position += segmentLength * direction;
+            if (Closes(points.Points[..i], position))
+            {
+                break;
+            }
+
+            previous = direction;
+        }
+
+        TracedCount = i;
+        for (; i < points.Count; i++)
+        {
+            points[i] = position;
+        }
+    }
+
+    private bool Closes(ReadOnlySpan<Vector3> earlier, Vector3 position)
+    {
+        var limit = stopTolerance * segmentLength;
+        if (stopTolerance <= 0 || limit <= 0)
+        {
+            return false;
+        }
+
+        // Points are a segment apart, so a far one rules out its neighbours as well.
+        for (var i = 0; i < earlier.Length;)
+        {
+            var gap = Vector3.Distance(earlier[i], position) - limit;
+            if (gap < 0)
+            {
+                return true;
+            }
+
+            i += Math.Clamp((int)(gap / segmentLength), 1, earlier.Length);
+        }
+
+        return false;
+    }
+}
