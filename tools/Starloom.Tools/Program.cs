@@ -1,10 +1,12 @@
 using System.CommandLine;
 using Starloom.Tools;
 using Starloom.Tools.SmallBodies;
+using Starloom.Tools.Surfaces;
 
 var root = new RootCommand("Makes the tables and pictures in assets/.")
 {
     CardPictures.Command,
     SmallBodyTables.Command(),
+    SurfacePictures.Command(),
 };
 return root.Parse(args).Invoke();

@@ -100,7 +100,13 @@ public sealed unsafe class ShaderProgram : IDisposable
 
     private static string? Attach(GL gl, uint program, ShaderType type, ShaderSource source)
     {
-        string stage = type.ToString().Replace("Shader", "").ToUpperInvariant();
+        string stage = type switch
+        {
+            ShaderType.VertexShader => "VERTEX",
+            ShaderType.FragmentShader => "FRAGMENT",
+            ShaderType.ComputeShader => "COMPUTE",
+            _ => "GEOMETRY",
+        };
         string depth = DepthConvention.HasClipControl(gl) ? "#define DEPTH_ZERO_TO_ONE\n" : "";
         uint shader = gl.CreateShader(type);
         gl.ShaderSource(shader, $"#version 430 core\n#define {stage}\n{depth}{source.Text}");

@@ -6,7 +6,11 @@ namespace Starloom.Graphics.World;
 /// <summary>Expands the includes of a shader and traces the driver's messages back to the files they concern.</summary>
 public sealed partial class ShaderSource
 {
+    /// <summary>Drivers disagree about source numbers, so the file is coded in the line number.</summary>
+    private const int LinesPerFile = 10000;
+
     private readonly List<string> files = [];
+    private readonly HashSet<string> included = [];
     private readonly StringBuilder text = new();
 
     public ShaderSource(string name, string source) => Append(name, source);
@@ -21,9 +25,6 @@ public sealed partial class ShaderSource
         int file = place / LinesPerFile;
         return file < files.Count ? $"{files[file]}:{place % LinesPerFile}" : match.Value;
     }).Trim();
-
-    /// <summary>Drivers disagree about source numbers, so the file is coded in the line number.</summary>
-    private static int LinesPerFile => 10000;
 
     [GeneratedRegex("""^\s*#\s*include\s+"([^"]+)" *""")]
     private static partial Regex Include();
@@ -57,7 +58,7 @@ public sealed partial class ShaderSource
         {
             text.Append($"#error there is no file {name}\n");
         }
-        else if (!files.Contains(name))
+        else if (included.Add(name))
         {
             Append(name, Assets.ReadText(name));
         }

@@ -8,7 +8,7 @@ public static partial class Looks
 
     public static Look Venus => Globe("venus", Color.Hex("#EBCF9A"), Color.Hex("#FFDFA0").WithAlpha(0.7f));
 
-    /// <summary>The real Earth by day and night. Greenwich faces +x, and 90° east +z.</summary>
+    /// <summary>The real Earth by day and night. Greenwich faces +x, and 90° east +z. Its material's "clouds" can be set to 0.</summary>
     public static Look Earth => new(Color.Hex("#4D9BFF"), model =>
     {
         var air = Color.Hex("#5AA2FF");
@@ -16,7 +16,10 @@ public static partial class Looks
         {
             var material = Ground("earth", Color.Hex("#5C92DB"), air);
             material.Surface = "EarthSurface.glsl";
-            return material.Set("nightMap", Texture.Load("planets/earth-night.jpg"));
+            return material
+                .Set("nightMap", Texture.Load("planets/earth-night.jpg"))
+                .Set("cloudMap", Texture.Load("planets/earth-clouds.jpg"))
+                .Set("clouds", 0.8f);
         });
         model.AddMesh(Mesh.Sphere, ground);
         AddAir(model, air);
