@@ -1,0 +1,232 @@
+namespace Starloom.Orbits.Engine;
+
+// The step loop, time control and the placing of scene objects.
+public sealed partial class Orbivex
+{
+    private readonly List<NBody> offRailsDefered = [];
+    private float newTimeZoom;
+    private bool timeZoomChangePending;
+    private float previousPhyLoopGameTime;
+    private double lastWorldDt;
+    private bool singleStep;
+    private bool stepHasRun;
+    private int orbitPredictorCounter;
+
+    /// <summary>What the last loop overshot its request by, since it takes whole steps; the next request allows for it.</summary>
+    private double physTimeError;
+
+    public bool rewindActive { get; private set; }
+
+    private static float SceneTime => (float)Time.SinceLoad;
+
+    private float ZoomedTimeSinceLastLoop => (SceneTime - previousPhyLoopGameTime) * timeZoom;
+
+    private bool WaitingForStep => singleStep && stepHasRun;
+
+    public bool GetEvolve() => evolve;
+
+    public void SetEvolve(bool evolve)
+    {
+        if (!isSetup)
+            Log.Error("OX has not been setup. Cannot change evolve state");
+        else if (evolve && !this.evolve)
+            SetupQueuedObjects();
+        this.evolve = evolve;
+    }
+
+    /// <summary>The new zoom takes effect at the end of the next loop.</summary>
+    public void SetTimeZoom(float value)
+    {
+        newTimeZoom = value;
+        timeZoomChangePending = true;
+    }
+
+    public float GetTimeZoom() => timeZoomChangePending ? newTimeZoom : timeZoom;
+
+    public float TimeZoom() => timeZoom;
+
+    /// <summary>Enters single-step mode and allows one more loop.</summary>
+    public void EvolveOneFixedUpdate()
+    {
+        singleStep = true;
+        stepHasRun = false;
+    }
+
+    public void LeaveSingleStep() => singleStep = false;
+
+    /// <summary>Evolves by an engine time at once. The scene objects follow at the next loop.</summary>
+    public void FastForward(float time) => EvolveByTimestep(time);
+
+    public void SetTimeReversed(bool flag)
+    {
+        if (!rewindModeEnabled)
+            Log.Error("Need to enable record for rewind in OX inspector");
+
+        if (flag != rewindActive)
+        {
+            worldState.ReverseVelocities();
+            worldState.maneuverMgr.Clear();
+        }
+
+        rewindActive = flag;
+    }
+
+    public bool TimeReversed() => rewindActive;
+
+    public bool GetTimeReversed() => rewindActive;
+
+    public bool RecordForRewind() => rewindModeEnabled && !rewindActive;
+
+    public int GetOrbitPredictorCounter() => orbitPredictorCounter;
+
+    /// <summary>How far the picture runs ahead of the world state, in engine time.</summary>
+    public float GetPhysTimeForInterpolation() =>
+        updateMode == UpdateMode.FIXED_INTERPOLATE ? ZoomedTimeSinceLastLoop - (float)physTimeError : -(float)physTimeError;
+
+    public void UpdateSceneObjects()
+    {
+        float ahead = GetPhysTimeForInterpolation();
+        for (int i = 0; i < worldState.numBodies; i++)
+        {
+            if (worldState.NbodyIndexIsActive(i) && !worldState.NbodyGetNoUpdateFlag(i))
+                Place(gameNBodies[i], ahead);
+        }
+
+        foreach (var group in worldState.gravityParticles)
+            group.UpdateParticles(physToWorldFactor, this);
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (HasWorld && updateMode != UpdateMode.UPDATE)
+            PhysicsLoop();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!HasWorld)
+            return;
+
+        orbitPredictorCounter = orbitPredictorCounter + 1 < orbitPredictorInterval ? orbitPredictorCounter + 1 : 0;
+        if (updateMode == UpdateMode.FIXED_INTERPOLATE)
+            UpdateSceneObjects();
+        else if (updateMode == UpdateMode.UPDATE)
+            PhysicsLoop();
+    }
+
+    private void Place(NBody body, float ahead)
+    {
+        var position = GetPhysicsPosition(body);
+        var velocity = GetVelocity(body);
+        if (updateMode != UpdateMode.FIXED_UPDATE)
+            position += ahead * velocity;
+
+        if (float.IsNaN(position.X) || float.IsNaN(position.Y) || float.IsNaN(position.Z))
+        {
+            InactivateBody(body.Owner);
+            Log.Warning("Position NaN - inactivated " + body.Name);
+            return;
+        }
+
+        body.OXUpdate(position * physToWorldFactor, velocity, this);
+    }
+
+    private void PhysicsLoop()
+    {
+        // Time spent waiting, paused or between single steps, is never owed to the world.
+        float elapsed = ZoomedTimeSinceLastLoop;
+        previousPhyLoopGameTime = SceneTime;
+        if (rewindActive)
+        {
+            PhysicsLoopReverse(elapsed + physTimeError);
+            return;
+        }
+
+        FinishOffRailsSwitches();
+        double requested = elapsed - physTimeError;
+        if (evolve)
+        {
+            if (!isSetup)
+                Setup();
+            if (WaitingForStep)
+                return;
+            StepForward(requested);
+        }
+        else if (isSetup && trajectoryPrediction)
+        {
+            RestartPredictionIfRequested();
+            EvolveTrajectory(requested);
+        }
+        else if (isSetup)
+        {
+            HoldStill();
+        }
+
+        ApplyPendingZoom();
+    }
+
+    private void StepForward(double requested)
+    {
+        double start = worldState.time;
+        stepHasRun = true;
+        RestartPredictionIfRequested();
+        EvolveByTimestep(requested);
+        FinishLoop(requested, worldState.time - start - requested);
+    }
+
+    private void PhysicsLoopReverse(double requested)
+    {
+        double start = worldState.time;
+        if (!evolve)
+        {
+            if (isSetup)
+                HoldStill();
+        }
+        else if (!(start - requested >= engineDt))
+        {
+            evolve = false;
+        }
+        else if (!WaitingForStep)
+        {
+            stepHasRun = true;
+            worldState.EvolveReversed(this, requested);
+            FinishLoop(requested, requested - (start - worldState.time));
+        }
+    }
+
+    private void FinishLoop(double requested, double error)
+    {
+        physTimeError = error;
+        lastWorldDt = requested;
+        if (updateMode != UpdateMode.FIXED_INTERPOLATE)
+            UpdateSceneObjects();
+    }
+
+    /// <summary>Orbits can be edited while paused, so their bodies are still placed.</summary>
+    private void HoldStill()
+    {
+        worldState.MoveFixedBodies(worldState.time);
+        UpdateSceneObjects();
+    }
+
+    private void EvolveByTimestep(double timestep)
+    {
+        bool maneuverRan = worldState.Evolve(this, timestep);
+        trajectoryRestart = maneuverRan;
+        if (trajectoryPrediction && !maneuverRan)
+            EvolveTrajectory(timestep);
+        ApplyPendingZoom();
+    }
+
+    private void FinishOffRailsSwitches()
+    {
+        while (offRailsDefered.Count > 0)
+            DropFixedEntry(offRailsDefered[0]);
+    }
+
+    private void ApplyPendingZoom()
+    {
+        timeZoom = GetTimeZoom();
+        timeZoomChangePending = false;
+    }
+}
