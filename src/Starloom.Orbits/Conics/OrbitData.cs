@@ -69,7 +69,7 @@ public sealed class OrbitData
             orbitEllipse.phase)
     {
         centralMass = orbitEllipse.GetCenterObject()!.Require<NBody>();
-        mu = (float)Orbivex.Instance.GetMass(centralMass);
+        mu = (float)Orbivex.Instance().GetMass(centralMass);
         period = CalcPeriod();
     }
 
@@ -93,12 +93,12 @@ public sealed class OrbitData
     public void SetOrbit(NBody forNbody, NBody aroundNBody) => SetOrbitForVelocity(forNbody, aroundNBody);
 
     public void SetOrbitForVelocity(NBody forNbody, NBody aroundNBody) =>
-        SetOrbitForVelocity(forNbody, aroundNBody, Orbivex.Instance.GetVelocity(forNbody));
+        SetOrbitForVelocity(forNbody, aroundNBody, Orbivex.Instance().GetVelocity(forNbody));
 
     /// <summary>Takes the orbit that a body would have with another velocity where it is now.</summary>
     public void SetOrbitForVelocity(NBody forNbody, NBody aroundNBody, Vector3 velocity)
     {
-        var ox = Orbivex.Instance;
+        var ox = Orbivex.Instance();
         nbody = forNbody;
         centralMass = aroundNBody;
         mu = (float)(ox.GetMass(aroundNBody) + ox.GetMass(forNbody));
@@ -155,7 +155,7 @@ public sealed class OrbitData
         omega_lc = oe.IsCircular() ? 0 : Degrees(oe.IsInclined() ? oe.argp : oe.lonper);
         phase = Degrees(oe.GetPhase());
         if (ecc < 1)
-            CalcTau(r - Orbivex.Instance.GetPhysicsPosition(aroundNBody), v - Orbivex.Instance.GetVelocity(aroundNBody));
+            CalcTau(r - Orbivex.Instance().GetPhysicsPosition(aroundNBody), v - Orbivex.Instance().GetVelocity(aroundNBody));
 
         static float Degrees(double radians) => (float)(radians * Mathd.Rad2Deg);
     }

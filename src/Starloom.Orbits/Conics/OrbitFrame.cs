@@ -3,7 +3,7 @@ namespace Starloom.Orbits.Conics;
 /// <summary>Converts between the XY frame that elements refer to and the engine's frame, which may lay orbits in XZ.</summary>
 public static class OrbitFrame
 {
-    private static bool Swapped => Orbivex.Instance is { xzOrbits: true };
+    private static bool Swapped => Orbivex.Instance() is { xzOrbits: true };
 
     public static Vector3d ToEngine(Vector3d v) => Swapped ? XZPlane.PhysicsToScene(v) : v;
 
@@ -41,5 +41,5 @@ public static class OrbitFrame
 
     /// <summary>Where a centre body is, or where it will start if the engine does not hold it yet.</summary>
     internal static Vector3 CenterPosition(NBody center) =>
-        center.engineRef != null ? Orbivex.Instance.GetPhysicsPosition(center) : center.initialPhysPosition;
+        center.engineRef != null ? Orbivex.Instance().GetPhysicsPosition(center) : center.initialPhysPosition;
 }

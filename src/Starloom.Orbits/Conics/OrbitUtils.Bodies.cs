@@ -41,7 +41,7 @@ public static partial class OrbitUtils
 
     public static Vector3d CenterOfMass(NBody body1, NBody body2)
     {
-        var ox = Orbivex.Instance;
+        var ox = Orbivex.Instance();
         double m1 = ox.GetMass(body1);
         double m2 = ox.GetMass(body2);
         return (m1 * ox.GetPositionDoubleV3(body1) + m2 * ox.GetPositionDoubleV3(body2)) / (m1 + m2);

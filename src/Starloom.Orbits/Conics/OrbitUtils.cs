@@ -17,8 +17,8 @@ public static partial class OrbitUtils
     {
         if (!relativePos)
         {
-            r_in -= Orbivex.Instance.GetPositionDoubleV3(centerBody!);
-            v_in -= Orbivex.Instance.GetVelocityDoubleV3(centerBody!);
+            r_in -= Orbivex.Instance().GetPositionDoubleV3(centerBody!);
+            v_in -= Orbivex.Instance().GetVelocityDoubleV3(centerBody!);
         }
 
         var r = OrbitFrame.FromEngine(r_in);
@@ -48,7 +48,7 @@ public static partial class OrbitUtils
     /// <summary>The elements of a state, with the centre's mass as the gravitational parameter.</summary>
     public static OrbitElements RVtoCOE(Vector3d r_in, Vector3d v_in, NBody centerBody, bool relativePos,
         double ecc_threshold = ecc_circular, double incl_threshold = small) =>
-        RVtoCOE(r_in, v_in, centerBody, Orbivex.Instance.GetMass(centerBody), relativePos, ecc_threshold, incl_threshold);
+        RVtoCOE(r_in, v_in, centerBody, Orbivex.Instance().GetMass(centerBody), relativePos, ecc_threshold, incl_threshold);
 
     public static OrbitElements RVtoCOE(Vector3 r_in, Vector3 v_in, NBody? centerBody, float mu, bool relativePos,
         double ecc_threshold = ecc_circular, double incl_threshold = small) =>
@@ -63,7 +63,7 @@ public static partial class OrbitUtils
         double ecc_threshold = ecc_circular, double incl_threshold = small)
     {
         if (centerBody != null)
-            mu = Orbivex.Instance.GetMass(centerBody);
+            mu = Orbivex.Instance().GetMass(centerBody);
 
         FillUndefinedAngles(oe, ecc_threshold, incl_threshold);
         PerifocalState(oe, mu, oe.nu, out r, out v);
@@ -80,7 +80,7 @@ public static partial class OrbitUtils
     public static void COEtoRVMirror(OrbitElements oe, NBody centerBody, out Vector3d r, out Vector3d v, bool relativePos)
     {
         FillUndefinedAngles(oe, ecc_circular, small);
-        PerifocalState(oe, Orbivex.Instance.GetMass(centerBody), -oe.nu, out r, out v);
+        PerifocalState(oe, Orbivex.Instance().GetMass(centerBody), -oe.nu, out r, out v);
         PlaceInEngine(oe, relativePos ? null : centerBody, ref r, ref v);
     }
 
@@ -179,8 +179,8 @@ public static partial class OrbitUtils
         if (origin == null)
             return;
 
-        r += Orbivex.Instance.GetPositionDoubleV3(origin);
-        v += Orbivex.Instance.GetVelocityDoubleV3(origin);
+        r += Orbivex.Instance().GetPositionDoubleV3(origin);
+        v += Orbivex.Instance().GetVelocityDoubleV3(origin);
     }
 
     private static double WrapToTurn(double angle)

@@ -23,12 +23,12 @@ public sealed class BinaryOrbit : OrbitUniversal
 
     public OrbitUniversal? orbit2 { get; private set; }
 
-    protected override void OnStart() => ox = Orbivex.Instance;
+    protected override void OnStart() => ox = Orbivex.Instance();
 
     /// <summary>Gives each body its own orbit about the centre of mass.</summary>
     public void SetupOrbits()
     {
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         SetupCenterOfMass();
         FindBodies();
         if (nbody1 == null || nbody2 == null)
@@ -62,20 +62,20 @@ public sealed class BinaryOrbit : OrbitUniversal
         }
         else if (nbody1?.engineRef != null && nbody2?.engineRef != null)
         {
-            (mu1 * gravityState.GetPhysicsPositionDouble(nbody1) + mu2 * gravityState.GetPhysicsPositionDouble(nbody2)).WriteTo(r_new);
-            (mu1 * gravityState.GetVelocity3d(nbody1) + mu2 * gravityState.GetVelocity3d(nbody2)).WriteTo(v_new);
+            (mu1 * gravityState.GetPhysicsPositionDouble(nbody1) + mu2 * gravityState.GetPhysicsPositionDouble(nbody2)).CopyTo(r_new);
+            (mu1 * gravityState.GetVelocity3d(nbody1) + mu2 * gravityState.GetVelocity3d(nbody2)).CopyTo(v_new);
         }
         else
         {
-            ox.UnmapFromScene(Transform.Position).WriteTo(r_new);
-            Vector3d.zero.WriteTo(v_new);
+            new Vector3d(ox.UnmapFromScene(Transform.Position)).CopyTo(r_new);
+            Vector3d.zero.CopyTo(v_new);
         }
     }
 
     /// <summary>The gravitational parameter under which one of the pair goes round the centre of mass.</summary>
     public double MassForPredictor(NBody nbody)
     {
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         FindBodies();
         var other = nbody == nbody1 ? nbody2 : nbody == nbody2 ? nbody1 : null;
         if (nbody == null || other == null)

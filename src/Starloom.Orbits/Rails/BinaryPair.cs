@@ -37,7 +37,7 @@ public sealed class BinaryPair : EllipseBase, IOrbitScalable
         binaryNbody = Owner.Parent?.Get<NBody>();
         if (binaryNbody != null)
         {
-            binaryNbody.InitPosition(Orbivex.Instance);
+            binaryNbody.InitPosition(Orbivex.Instance());
             cmPosition = OrbitFrame.CenterPosition(binaryNbody);
         }
 
@@ -51,7 +51,7 @@ public sealed class BinaryPair : EllipseBase, IOrbitScalable
     /// <summary>Starts one body on an ellipse of axis <paramref name="a_n"/> about the centre of mass, or opposite it.</summary>
     public void SetupBody(NBody nbody, float a_n, float mu, bool reflect)
     {
-        var ox = Orbivex.Instance;
+        var ox = Orbivex.Instance();
         float side = reflect ? -1 : 1;
         float nu = phase * Scalar.Deg2Rad;
         float semiLatus = a_n / ox.physToWorldFactor * (1 - ecc * ecc);
@@ -62,7 +62,7 @@ public sealed class BinaryPair : EllipseBase, IOrbitScalable
 
     public void ApplyScale(float scale)
     {
-        var ox = Orbivex.Instance;
+        var ox = Orbivex.Instance();
         ScaleSize(scale);
         if (binaryNbody is { engineRef: null })
             Get<INbodyInit>()?.InitNBody(ox.physToWorldFactor, ox.massScale);

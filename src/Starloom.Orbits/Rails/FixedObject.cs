@@ -25,8 +25,8 @@ public sealed class FixedObject : Component, IFixedOrbit
 
     public void Evolve(double physicsTime, GravityState gs, ref double[] r, ref double[] v, bool isQuery)
     {
-        phyPosition.WriteTo(r);
-        Vector3d.zero.WriteTo(v);
+        GetPositionDouble().CopyTo(r);
+        Vector3d.zero.CopyTo(v);
     }
 
     public Vector3 GetPosition() => phyPosition;

@@ -111,7 +111,7 @@ public sealed partial class KeplerSequence
             activeElement++;
     }
 
-    public void RemoveFutureSegments() => RemoveSegmentsAfterTime(Orbivex.Instance.GetPhysicalTimeDouble());
+    public void RemoveFutureSegments() => RemoveSegmentsAfterTime(Orbivex.Instance().GetPhysicalTimeDouble());
 
     /// <summary>Removes the entries after the active one that start later than a time.</summary>
     public void RemoveSegmentsAfterTime(double time)

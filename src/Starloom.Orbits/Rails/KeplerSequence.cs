@@ -117,7 +117,7 @@ public sealed partial class KeplerSequence : Component, IFixedOrbit, INbodyInit
         if (leavesRails)
         {
             keplerElements[index - 1].Evolve(physicsTime, gs, ref r, ref v, isQuery: false);
-            Orbivex.Instance.BodyOffRails(nbody, new Vector3d(r), new Vector3d(v));
+            Orbivex.Instance().BodyOffRails(nbody, new Vector3d(r), new Vector3d(v));
             return;
         }
 
@@ -181,7 +181,7 @@ public sealed partial class KeplerSequence : Component, IFixedOrbit, INbodyInit
         }
 
         CheckOrbitCenter(activeElement - 1);
-        PreEvolve(Orbivex.Instance.physToWorldFactor, Orbivex.Instance.massScale);
+        PreEvolve(Orbivex.Instance().physToWorldFactor, Orbivex.Instance().massScale);
         entry.callback?.Invoke(entry.orbit!);
         if (entry.maneuver is { onExecuted: { } onExecuted } maneuver)
         {
@@ -208,7 +208,7 @@ public sealed partial class KeplerSequence : Component, IFixedOrbit, INbodyInit
 
     private void NewCenter(OrbitUniversal orbitU)
     {
-        Orbivex.Instance.UpdateKeplerDepth(nbody, orbitU);
+        Orbivex.Instance().UpdateKeplerDepth(nbody, orbitU);
         foreach (var predictor in Owner.GetAllInChildren<OrbitPredictor>())
             predictor.SetCenterObject(orbitU.centerNbody.Owner);
         foreach (var segment in Owner.GetAllInChildren<OrbitSegment>())

@@ -54,11 +54,9 @@ public sealed class LagrangePoint : Component
     /// <summary>The velocity of the point as of the last <see cref="ComputeLagrangePosition"/>.</summary>
     public Vector3d xyzVelocity { get; private set; }
 
-    public override int Order => DisplayOrder.AfterEngine;
-
     protected override void OnStart()
     {
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         planetOrbit = planet.Get<OrbitUniversal>()!;
         if (planetOrbit == null)
         {

@@ -37,7 +37,7 @@ public sealed partial class OrbitEllipse : EllipseBase, INbodyInit, IFixedOrbit,
     public void InitNBody(float physicalScale, float massScale)
     {
         Init();
-        var ox = Orbivex.Instance;
+        var ox = Orbivex.Instance();
         nbody ??= Owner.Require<NBody>();
         if (centerNbody == null)
             return;
@@ -63,7 +63,7 @@ public sealed partial class OrbitEllipse : EllipseBase, INbodyInit, IFixedOrbit,
 
         if (orbivex == null)
         {
-            orbivex = Orbivex.Instance;
+            orbivex = Orbivex.Instance();
             if (orbivex == null)
             {
                 Logger.Error("Need Orbivex in the scene");
@@ -99,8 +99,8 @@ public sealed partial class OrbitEllipse : EllipseBase, INbodyInit, IFixedOrbit,
         float nu = TrueAnomaly(anomaly, ecc);
         var r = ellipse_orientation * OrbitFrame.ConicPosition(a_phy * (1 - ecc * ecc), ecc, nu) + gs.GetPhysicsPosition(centerNbody);
         var v = RelativeVelocity(nu) + gs.GetVelocity3d(centerNbody).ToVector3();
-        r.WriteTo(r_new);
-        v.WriteTo(v_new);
+        new Vector3d(r).CopyTo(r_new);
+        new Vector3d(v).CopyTo(v_new);
         if (!isQuery && !gs.isCopy)
             (position, velocityScaled, phase) = (r, v, nu * Scalar.Rad2Deg);
     }

@@ -30,7 +30,7 @@ public sealed partial class OrbitHyper
 
     /// <summary>The velocity that a body will have at the reflection of its position.</summary>
     public Vector3 MirrorPhysVelocity(NBody body) =>
-        hyper_orientation * (InPlane(Orbivex.Instance.GetVelocity(body)) * new Vector3(-1, 1, 0));
+        hyper_orientation * (InPlane(Orbivex.Instance().GetVelocity(body)) * new Vector3(-1, 1, 0));
 
     public Vector3[] OrbitPositions(int numPoints, Vector3 centerPos, bool doSceneMapping)
     {

@@ -111,7 +111,7 @@ public sealed partial class OrbitHyper : Component, INbodyInit, IOrbitPositions,
         initFromOrbitData = true;
         Init();
         r_initial_phy = RforTheta(phase_nu);
-        PreEvolve(Orbivex.Instance.physToWorldFactor, Orbivex.Instance.massScale);
+        PreEvolve(Orbivex.Instance().physToWorldFactor, Orbivex.Instance().massScale);
     }
 
     public void SetInitialPosition(NBody nbody)
@@ -142,7 +142,7 @@ public sealed partial class OrbitHyper : Component, INbodyInit, IOrbitPositions,
     {
         CalculateRotation();
         float a = a_scaled / physicalScale;
-        mu = (float)Orbivex.Instance.GetMass(centerNbody);
+        mu = (float)Orbivex.Instance().GetMass(centerNbody);
         orbit_period = MathF.Sqrt(a * a * a / mu);
         float sinh = MathF.Sin(phase_nu) * MathF.Sqrt(ecc * ecc - 1) / (1 + ecc * MathF.Cos(phase_nu));
         mean_anomoly_phase = ecc * sinh - MathF.Asinh(sinh);
@@ -154,8 +154,8 @@ public sealed partial class OrbitHyper : Component, INbodyInit, IOrbitPositions,
         float nu = (float)Math.Atan2(Math.Sinh(anomaly) * MathF.Sqrt(ecc * ecc - 1), ecc - Math.Cosh(anomaly));
         var r = PositionForThetaLeftBranch(nu, gs.GetPhysicsPosition(centerNbody));
         var v = hyper_orientation * OrbitFrame.ConicVelocity(mu, p, ecc, nu) + gs.GetVelocity3d(centerNbody).ToVector3();
-        r.WriteTo(r_new);
-        v.WriteTo(v_new);
+        new Vector3d(r).CopyTo(r_new);
+        new Vector3d(v).CopyTo(v_new);
         if (!isQuery && !gs.isCopy)
             (position, velocityScaled) = (r, v);
     }

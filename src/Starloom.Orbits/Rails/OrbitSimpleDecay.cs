@@ -34,7 +34,7 @@ public sealed class OrbitSimpleDecay : Component
 
     protected override void OnFixedStep()
     {
-        if (initOk && Orbivex.Instance is { } ox && ox.IsSetup())
+        if (initOk && Orbivex.Instance() is { } ox && ox.IsSetup())
             ox.ApplyImpulse(nbody, -decayFactor * ox.GetVelocity(nbody));
     }
 }

@@ -136,7 +136,7 @@ public partial class OrbitUniversal
         }
 
         Log.Info($"ecc={eccentricity} p={p}");
-        ox.GetPositionDoubleV3(nbody).WriteTo(r_new);
+        ox.GetPositionDoubleV3(nbody).CopyTo(r_new);
     }
 
     private bool TryPropagate(double dt, out Vector3d r, out Vector3d v)
@@ -201,7 +201,7 @@ public partial class OrbitUniversal
 
     private void WriteAboutCenter(Vector3d r, Vector3d v, GravityState gravityState, double[] r_new, double[] v_new)
     {
-        (r + gravityState.GetPhysicsPositionDouble(centerNbody)).WriteTo(r_new);
-        (v + gravityState.GetVelocity3d(centerNbody)).WriteTo(v_new);
+        (r + gravityState.GetPhysicsPositionDouble(centerNbody)).CopyTo(r_new);
+        (v + gravityState.GetVelocity3d(centerNbody)).CopyTo(v_new);
     }
 }

@@ -6,7 +6,7 @@ public partial class OrbitUniversal
 {
     public virtual void InitNBody(float physicalScale, float massScale)
     {
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         if (!initFromRVT)
             time0 = ox.GetPhysicalTimeDouble();
         p = p_inspector / physicalScale * ox.lengthScale;
@@ -16,7 +16,7 @@ public partial class OrbitUniversal
     /// <summary>Completes the orbit from whichever form it was given. Call this after setting fields by hand.</summary>
     public void Init()
     {
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         invLengthScale = 1.0 / ox.lengthScale;
         nbody ??= Get<NBody>()!;
         centerNbody ??= OrbitUtils.GetCenterNbody(Transform, null)!;
@@ -41,14 +41,14 @@ public partial class OrbitUniversal
     /// <summary>Sets the gravitational parameter to the sum of the two masses.</summary>
     public void InitMu()
     {
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         mu = ox.GetMass(nbody) + ox.GetMass(centerNbody);
     }
 
     /// <summary>Sets the orbit from a state. With <paramref name="updateState"/> an on-rails body moves there at once.</summary>
     public void InitFromRVT(Vector3d r, Vector3d v, double time, NBody center, bool relativePos, bool updateState)
     {
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         centerNbody = center;
         r0 = relativePos ? r : r - ox.GetPositionDoubleV3(center);
         v0 = relativePos ? v : v - ox.GetVelocityDoubleV3(center);
@@ -69,7 +69,7 @@ public partial class OrbitUniversal
     /// <summary>Sets the orbit from the present state of a body in the engine.</summary>
     public void InitFromActiveNBody(NBody activeNbody, NBody center, EvolveMode mode)
     {
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         nbody = activeNbody;
         evolveMode = mode;
         InitFromRVT(ox.GetPositionDoubleV3(nbody), ox.GetVelocityDoubleV3(nbody), ox.GetPhysicalTimeDouble(), center,
@@ -85,7 +85,7 @@ public partial class OrbitUniversal
         phase = od.phase;
         SetRadiansInSinglePrecision();
         p = MathF.Abs(od.a * (1 - od.ecc * od.ecc));
-        p_inspector = p / Orbivex.Instance.lengthScale;
+        p_inspector = p / Orbivex.Instance().lengthScale;
         time0 = time;
         centerNbody = od.centralMass;
         Init();
@@ -98,7 +98,7 @@ public partial class OrbitUniversal
         if (nbody?.engineRef == null)
             return;
 
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         if (!isOrbitPredictor)
             ox.UpdateKeplerDepth(nbody, this);
         mu = ox.GetMass(newCenter);
@@ -108,7 +108,7 @@ public partial class OrbitUniversal
     /// <summary>Takes over another orbit's bodies, elements and reference state, but not its time lock or display settings.</summary>
     public void CopyFromOrbitUniversal(OrbitUniversal fromOrbit)
     {
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         (nbody, centerNbody, mu) = (fromOrbit.nbody, fromOrbit.centerNbody, fromOrbit.mu);
         (evolveMode, inputMode) = (fromOrbit.evolveMode, fromOrbit.inputMode);
         (initFromRVT, isOrbitPredictor) = (fromOrbit.initFromRVT, fromOrbit.isOrbitPredictor);
@@ -133,7 +133,7 @@ public partial class OrbitUniversal
 
     public virtual void ApplyScale(float scale)
     {
-        ox = Orbivex.Instance;
+        ox = Orbivex.Instance();
         nbody = Get<NBody>()!;
         p = p_inspector / ox.physToWorldFactor * scale;
         centerNbody ??= OrbitUtils.GetCenterNbody(Transform, null)!;

@@ -122,7 +122,7 @@ public partial class OrbitUniversal : Component, INbodyInit, IFixedOrbit, IOrbit
 
     private double CurrentPeriod => 2 * Mathd.PI / GetAngularVelocity();
 
-    protected override void OnCreate() => ox = Orbivex.Instance;
+    protected override void OnCreate() => ox = Orbivex.Instance();
 
     public void SetOrbitPredictor(bool value) => isOrbitPredictor = value;
 
@@ -187,7 +187,7 @@ public partial class OrbitUniversal : Component, INbodyInit, IFixedOrbit, IOrbit
 
         if (ox == null)
         {
-            if (Orbivex.Instance == null)
+            if (Orbivex.Instance() == null)
             {
                 Log.Error("Need Orbivex in the scene");
                 return 0;

@@ -113,8 +113,8 @@ public sealed class PathPropagator : Component, IFixedOrbit
             Interpolate.KEPLER => ByKepler(row, time),
             _ => ByLine(row, time),
         };
-        (position + shift).WriteTo(r);
-        velocity.WriteTo(v);
+        (position + shift).CopyTo(r);
+        velocity.CopyTo(v);
     }
 
     public NBody GetCenterNBody() => centerBody;
@@ -177,7 +177,7 @@ public sealed class PathPropagator : Component, IFixedOrbit
         var (rowTime, r, v) = StateAtIndex(row);
         var cached = orbitProp;
         if (cached?.Row != row)
-            orbitProp = cached = new KeplerRow(row, new OrbitPropagator(r, v, 0, Orbivex.Instance.GetMass(centerBody)));
+            orbitProp = cached = new KeplerRow(row, new OrbitPropagator(r, v, 0, Orbivex.Instance().GetMass(centerBody)));
         if (time >= rowTime)
             return cached.Orbit.PropagateToTime(time - rowTime);
 
