@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Starloom.Orbits.Engine;
 
 // Reading and writing one body. Values are in engine units unless the name says "Scaled" or "Scene".
@@ -138,7 +140,7 @@ public sealed partial class Orbivex
         return null;
     }
 
-    private static bool CanUpdate([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] NBody? nbody)
+    private static bool CanUpdate([NotNullWhen(true)] NBody? nbody)
     {
         if (nbody is not null)
             return GravityState.RequireAdded(nbody);

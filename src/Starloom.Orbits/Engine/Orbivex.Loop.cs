@@ -17,7 +17,7 @@ public sealed partial class Orbivex
 
     public bool rewindActive { get; private set; }
 
-    private static float SceneTime => (float)Time.SinceLoad;
+    private static float SceneTime => Time.SinceLoad;
 
     private float ZoomedTimeSinceLastLoop => (SceneTime - previousPhyLoopGameTime) * timeZoom;
 

@@ -119,7 +119,7 @@ public sealed partial class Orbivex
 
     internal static IFixedOrbit? RailsOf(NBody nbody) => nbody.Get<KeplerSequence>() ?? nbody.Get<IFixedOrbit>();
 
-    private static int CountBodies(IEnumerable<SceneObject>? roots) => roots?.Sum(go => go.GetAllInChildren<NBody>().Count()) ?? 0;
+    private static int CountBodies(IEnumerable<SceneObject>? roots) => roots?.Sum(go => go.GetAllInChildren<NBody>().Length) ?? 0;
 
     private void RegisterBodiesUnrecorded()
     {
@@ -182,7 +182,7 @@ public sealed partial class Orbivex
         nbody.InitPosition(this);
 
         var link = new EngineRef(BodyType.MASSIVE, worldState.numBodies);
-        trajectories[link.index] = go.Children.Select(child => child.Get<Trajectory>()).FirstOrDefault(t => t is not null);
+        trajectories[link.index] = go.Children.Select(child => child.Get<Trajectory>()).OfType<Trajectory>().FirstOrDefault();
         gameNBodies[link.index] = nbody;
         nbody.engineRef = link;
         if (RailsOf(nbody) is { } rails && rails.IsOnRails())
@@ -245,7 +245,16 @@ public sealed partial class Orbivex
         var due = oxStartList.OrderBy(entry => entry.priority).ToList();
         oxStartList.Clear();
         foreach (var entry in due)
-            entry.callback();
+        {
+            try
+            {
+                entry.callback();
+            }
+            catch (Exception fault)
+            {
+                Log.Fault(fault, entry.callback.Target ?? this);
+            }
+        }
     }
 
     private void KeepCenterOfMass()

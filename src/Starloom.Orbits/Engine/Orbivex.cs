@@ -85,7 +85,7 @@ public sealed partial class Orbivex : Component
     }
 
     /// <summary>The scene's engine, or null in a scene that has none.</summary>
-    public static Orbivex? instance => current ??= Scene.Current?.Find<Orbivex>();
+    public static Orbivex? instance => current ?? Scene.CurrentOrNull?.Find<Orbivex>();
 
     /// <summary>Engine lengths per length unit of <see cref="units"/>. Changing it rescales a running scene.</summary>
     public float lengthScale
@@ -230,10 +230,6 @@ public sealed partial class Orbivex : Component
         : null;
 
     private void RecomputeMassScale() => massScale = (float)GravityScaler.UpdateMassScale(units, timeScale, lengthScale);
-
-    private void AddConsoleCommands()
-    {
-    }
 
     /// <summary>A registered body's link to the engine.</summary>
     public sealed class EngineRef(BodyType bodyType = BodyType.MASSIVE, int index = 0)

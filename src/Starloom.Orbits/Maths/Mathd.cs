@@ -1,7 +1,7 @@
 namespace Starloom.Orbits.Maths;
 
 /// <summary>Double-precision scalar maths. The angle constants are short decimal forms, not the full values.</summary>
-public static partial class Mathd
+public static class Mathd
 {
     public const double PI = 3.141593;
     public const double Infinity = double.PositiveInfinity;
@@ -107,6 +107,14 @@ public static partial class Mathd
 
         return output;
     }
+
+    public static double SmoothDamp(
+        double current, double target, ref double currentVelocity, double smoothTime, double maxSpeed = Infinity) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.Delta);
+
+    public static double SmoothDampAngle(
+        double current, double target, ref double currentVelocity, double smoothTime, double maxSpeed = Infinity) =>
+        SmoothDampAngle(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.Delta);
 
     public static double SmoothDampAngle(
         double current, double target, ref double currentVelocity, double smoothTime, double maxSpeed, double deltaTime) =>

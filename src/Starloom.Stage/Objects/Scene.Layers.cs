@@ -1,0 +1,16 @@
+namespace Starloom.Stage.Objects;
+
+public sealed partial class Scene
+{
+    private const int HighestLayer = 30;
+
+    private readonly List<string> layerNames = [];
+
+    /// <summary>The layer that goes by a name in this scene. Names take the high layers, leaving the low ones to be used by number.</summary>
+    public int LayerNamed(string name)
+    {
+        if (!layerNames.Contains(name))
+            layerNames.Add(name);
+        return HighestLayer - layerNames.IndexOf(name);
+    }
+}
