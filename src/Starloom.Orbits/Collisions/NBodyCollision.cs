@@ -190,7 +190,7 @@ public sealed class NBodyCollision : Component, ITriggerListener
 
     private void ScarAndGrow(SceneObject target, SceneObject planet, SceneObject targetCollider, Vector3 normal)
     {
-        planet.Get<MeshRenderer>()?.Material.Set("_ImpactNormal", new Vector4(normal, 0));
+        planet.Get<MeshRenderer>()?.Material?.Set("_ImpactNormal", new Vector4(normal, 0));
         var grown = target.Require<NBody>();
         grown.mass += Body.Require<NBody>().mass / 2;
         targetCollider.Get<NBodyCollision>()?.collisionPrecedence = (int)MathF.Floor(grown.mass * 10000);

@@ -157,7 +157,7 @@ public sealed class OrbitPredictor : Component
         var center = ox.GetPositionDoubleV3(centerNbody);
         if (showSegment)
             DrawSegment(center.ToVector3());
-        if (ox.orbitPredictorCounter != orbitPredictorInterval)
+        if (ox.GetOrbitPredictorCounter() != orbitPredictorInterval)
             return;
 
         var onRails = ox.orbitPredictorKeplerOpt ? KeplerOrbit() : null;

@@ -20,7 +20,7 @@ public sealed class BinaryPair : EllipseBase, IOrbitScalable
 
     public void SetupBodies()
     {
-        if (Owner.Children.Count != 2)
+        if (Owner.Children.Length != 2)
         {
             Log.Error("Must have exactly two Nbody objects attached");
             return;
