@@ -85,7 +85,9 @@ public sealed partial class SceneDriver
         MoveTo(center + direction * stick.Reach * Canvas.Scale);
     }
 
-    /// <summary>Fails if docked widgets overlap or leave the screen, a control sticks out of its panel, or a glyph is missing.</summary>
+    /// <summary>
+    /// Fails if docked widgets overlap or leave the screen, a control sticks out of its panel, or a glyph is missing.
+    /// </summary>
     public void AssertTidyLayout()
     {
         Scene.Canvas.Layout();
@@ -94,7 +96,8 @@ public sealed partial class SceneDriver
         foreach (var widget in docked)
         {
             var frame = widget.Frame.Inset(0.5f, 0.5f);
-            Assert.True(Scene.Canvas.Frame.Contains(frame.Min) && Scene.Canvas.Frame.Contains(frame.Max), $"\"{widget.Name}\" leaves the screen.");
+            Assert.True(Scene.Canvas.Frame.Contains(frame.Min) && Scene.Canvas.Frame.Contains(frame.Max),
+                $"\"{widget.Name}\" leaves the screen.");
             var other = docked.Find(other => other != widget && other.Frame.Overlaps(frame));
             Assert.True(other is null, $"\"{widget.Name}\" overlaps \"{other?.Name}\".");
         }

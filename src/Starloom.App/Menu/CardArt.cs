@@ -23,14 +23,16 @@ internal static class CardArt
         float hue = Scalar.Repeat(0.57f + 0.085f * (int)card.Section + 0.06f * Next(ref state), 1);
         painter.Gradient(frame, Color.FromHsv(hue, 0.7f, 0.08f), Color.FromHsv(hue, 0.65f, 0.24f), radius);
         for (int i = 0; i < 24; i++)
-            painter.Disc(frame.Inset(5, 5).PointAt(Next(ref state), Next(ref state)), 0.7f, Theme.Text.WithAlpha(0.7f * Next(ref state)));
+            painter.Disc(frame.Inset(5, 5).PointAt(Next(ref state), Next(ref state)), 0.7f,
+                Theme.Text.WithAlpha(0.7f * Next(ref state)));
 
         float tilt = 0.5f * Next(ref state) - 0.25f;
         for (int orbit = 1; orbit <= 3; orbit++)
         {
             var axes = frame.Width * (0.07f + 0.11f * orbit) * new Vector2(1, 0.36f);
             Ellipse(painter, frame.Center, axes, tilt, Color.FromHsv(hue, 0.5f, 0.5f), 1);
-            painter.Disc(frame.Center + OnEllipse(axes, tilt, Next(ref state)), 2.5f + 2.5f * Next(ref state), Color.FromHsv(hue, 0.3f, 1));
+            painter.Disc(frame.Center + OnEllipse(axes, tilt, Next(ref state)), 2.5f + 2.5f * Next(ref state),
+                Color.FromHsv(hue, 0.3f, 1));
         }
 
         painter.Glow(Area.Around(frame.Center, 11), Theme.Warning.WithAlpha(0.55f), 11, 16);

@@ -75,7 +75,9 @@ public sealed class CardList : ScrollView
     {
         var step = new Vector2(Axis(Key.LeftArrow, Key.RightArrow), Axis(Key.DownArrow, Key.UpArrow));
         if (step != Vector2.Zero)
-            Select(Selected is null || !Selected.Frame.Overlaps(Frame.Inset(0, -Frame.Height)) ? FirstInView() : Neighbour(Selected, step));
+            Select(Selected is null || !Selected.Frame.Overlaps(Frame.Inset(0, -Frame.Height))
+                ? FirstInView()
+                : Neighbour(Selected, step));
         if (Keyboard.Pressed(Key.Home))
             Select(cards[0]);
         if (Keyboard.Pressed(Key.End))

@@ -94,12 +94,14 @@ public sealed class MainMenuScene : ISceneDefinition
 
         var buttons = footer.AddGrid(2);
         buttons.AddButton("Tutorial", handlers.ShowTutorial);
-        NotificationPanel[] panels = [AddNotification(scene, "Start here", MenuTexts.StartHere), AddNotification(scene, "About", MenuTexts.About)];
+        NotificationPanel[] panels =
+            [AddNotification(scene, "Start here", MenuTexts.StartHere), AddNotification(scene, "About", MenuTexts.About)];
         foreach (var panel in panels)
         {
             // Listing a panel among its own "others" is what lets a second press close it.
             var button = buttons.AddButton(panel.Title);
-            button.Clicked += button.Owner.Add(new MenuGM { myNotification = panel, otherNotifications = panels }).ToggleNotification;
+            button.Clicked +=
+                button.Owner.Add(new MenuGM { myNotification = panel, otherNotifications = panels }).ToggleNotification;
         }
 
         buttons.AddButton("Quit", handlers.QuitGame);

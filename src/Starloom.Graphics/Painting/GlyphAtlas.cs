@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Starloom.Graphics.Painting;
 
-/// <summary>One picture of a glyph. Sizes are in quarter pixels, and the phase is its sideways shift in thirds of a pixel.</summary>
+/// <summary>
+/// One picture of a glyph. Sizes are in quarter pixels, and the phase is its sideways shift in thirds of a pixel.
+/// </summary>
 internal readonly record struct GlyphKey(int Face, ushort Id, int QuarterPixels, int Phase, bool Italic, bool Halo);
 
 /// <summary>Where a glyph's picture is in the atlas, and where it goes relative to the pen, in pixels with y up.</summary>
@@ -33,7 +35,8 @@ internal sealed class GlyphAtlas : IDisposable
         gl.TexStorage2D(TextureTarget.Texture2D, 1, SizedInternalFormat.R8, Side, Side);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Nearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Nearest);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureSwizzleRgba, [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red]);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureSwizzleRgba,
+            [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red]);
         Upload(0, 0, SolidSide, SolidSide, [.. Enumerable.Repeat(byte.MaxValue, SolidSide * SolidSide)]);
         Clear();
     }
@@ -77,7 +80,8 @@ internal sealed class GlyphAtlas : IDisposable
         Upload(penX, penY, box.Width, box.Height, Rasterize(key, font, box));
 
         // Skia's rows run downwards, so the region is upside down.
-        var region = new Rect((float)penX / Side, (float)(penY + box.Height) / Side, (float)box.Width / Side, (float)-box.Height / Side);
+        var region =
+            new Rect((float)penX / Side, (float)(penY + box.Height) / Side, (float)box.Width / Side, (float)-box.Height / Side);
         slots[key] = slot = new GlyphSlot(region, new Rect(box.Left, -box.Bottom, box.Width, box.Height));
         (penX, shelfHeight) = (penX + box.Width, Math.Max(shelfHeight, box.Height));
         return true;
@@ -116,7 +120,8 @@ internal sealed class GlyphAtlas : IDisposable
     {
         gl.BindTexture(TextureTarget.Texture2D, Handle);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        gl.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height, PixelFormat.Red, PixelType.UnsignedByte, coverage);
+        gl.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height, PixelFormat.Red, PixelType.UnsignedByte,
+            coverage);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
     }
 }

@@ -55,7 +55,8 @@ internal sealed unsafe class QuadBatch : IDisposable
             var (first, texture, clip) = runs[i];
             gl.BindTexture(TextureTarget.Texture2D, texture);
             gl.Scissor((int)clip.X, (int)clip.Y, (uint)clip.Width, (uint)clip.Height);
-            gl.DrawArrays(PrimitiveType.Triangles, first, (uint)((i + 1 < runs.Count ? runs[i + 1].First : vertices.Count) - first));
+            gl.DrawArrays(PrimitiveType.Triangles, first,
+                (uint)((i + 1 < runs.Count ? runs[i + 1].First : vertices.Count) - first));
         }
 
         gl.Disable(EnableCap.ScissorTest);
@@ -80,7 +81,8 @@ internal sealed unsafe class QuadBatch : IDisposable
         gl.Enable(EnableCap.ScissorTest);
         gl.Enable(EnableCap.Blend);
         gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
-        gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One,
+            BlendingFactor.OneMinusSrcAlpha);
         program.Use();
         program.Set("screenSize", screenSize);
         gl.BindVertexArray(vertexArray);

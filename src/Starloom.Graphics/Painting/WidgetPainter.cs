@@ -40,7 +40,8 @@ internal sealed class WidgetPainter(GL gl, ResourceCache resources) : Painter, I
             return;
 
         var brush = new Brush(color, color, new Vector4(length / 2 + radius, radius, radius, Filled));
-        Quad((from + to) * scale / 2, length > 0 ? along / length : Vector2.UnitX, Around(length / 2 + radius + 1, radius + 1), brush);
+        Quad((from + to) * scale / 2, length > 0 ? along / length : Vector2.UnitX, Around(length / 2 + radius + 1, radius + 1),
+            brush);
     }
 
     public override void Triangle(Vector2 a, Vector2 b, Vector2 c, Color colorA, Color colorB, Color colorC)
@@ -85,8 +86,10 @@ internal sealed class WidgetPainter(GL gl, ResourceCache resources) : Painter, I
         // An outline is drawn as four strips: a software renderer pays for every pixel, clear or not.
         Quad(box.Center, Vector2.UnitX, Rect.FromCorners(whole.Min, new Vector2(whole.XMax, hollow.Y)), brush);
         Quad(box.Center, Vector2.UnitX, Rect.FromCorners(new Vector2(whole.X, hollow.YMax), whole.Max), brush);
-        Quad(box.Center, Vector2.UnitX, Rect.FromCorners(new Vector2(whole.X, hollow.Y), new Vector2(hollow.X, hollow.YMax)), brush);
-        Quad(box.Center, Vector2.UnitX, Rect.FromCorners(new Vector2(hollow.XMax, hollow.Y), new Vector2(whole.XMax, hollow.YMax)), brush);
+        Quad(box.Center, Vector2.UnitX, Rect.FromCorners(new Vector2(whole.X, hollow.Y), new Vector2(hollow.X, hollow.YMax)),
+            brush);
+        Quad(box.Center, Vector2.UnitX,
+            Rect.FromCorners(new Vector2(hollow.XMax, hollow.Y), new Vector2(whole.XMax, hollow.YMax)), brush);
     }
 
     internal override void Glyph(in TextBlock.Glyph glyph, Vector2 origin, Color color, bool halo)
@@ -139,5 +142,6 @@ internal sealed class WidgetPainter(GL gl, ResourceCache resources) : Painter, I
         }
     }
 
-    private readonly record struct Brush(Color Top, Color Bottom, Vector4 Shape, float Softness = 1, uint? Texture = null, Rect? Region = null);
+    private readonly record struct Brush(Color Top, Color Bottom, Vector4 Shape, float Softness = 1, uint? Texture = null,
+        Rect? Region = null);
 }

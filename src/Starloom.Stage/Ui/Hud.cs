@@ -18,12 +18,14 @@ public static class Hud
 
     /// <summary>Every widget that takes the pointer at a position, frontmost first.</summary>
     public static List<Widget> WidgetsAt(Vector2 position) =>
-        Current?.Placed.Where(placed => placed.Takes(position / Canvas.Scale)).Select(placed => placed.Widget).Reverse().ToList() ?? [];
+        Current?.Placed.Where(placed => placed.Takes(position / Canvas.Scale)).Select(placed =>
+            placed.Widget).Reverse().ToList() ?? [];
 
     /// <summary>
     /// Shows a text for this frame only. The pivot is the point of
     /// the text that lies at the position, its bottom left corner by default.
     /// </summary>
-    public static void Label(string text, Vector2 position, Color? color = null, float size = Theme.TextSize, Vector2 pivot = default) =>
+    public static void Label(string text, Vector2 position, Color? color = null, float size = Theme.TextSize,
+        Vector2 pivot = default) =>
         Scene.Current.Canvas.Labels.AddImmediate(text, position / Canvas.Scale, color ?? Theme.Text, size, pivot);
 }

@@ -47,7 +47,9 @@ public abstract class Painter
 
     public abstract void Triangle(Vector2 a, Vector2 b, Vector2 c, Color colorA, Color colorB, Color colorC);
 
-    /// <summary>Draws the part <paramref name="region"/> (0 to 1, from the bottom left) of a texture, turned anticlockwise.</summary>
+    /// <summary>
+    /// Draws the part <paramref name="region"/> (0 to 1, from the bottom left) of a texture, turned anticlockwise.
+    /// </summary>
     public abstract void Image(Rect area, Texture texture, Rect region, Color tint, float radius = 0, float degrees = 0);
 
     /// <summary>Draws laid-out text, centred on the height of the area.</summary>

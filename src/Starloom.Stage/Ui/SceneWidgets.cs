@@ -55,7 +55,8 @@ public static class SceneWidgets
             scene.Canvas.Add(new Joystick { Dock = dock, Title = title });
 
         /// <summary>A stick that appears wherever the screen is pressed outside the other widgets.</summary>
-        public Joystick AddFloatingJoystick() => scene.Canvas.Add(new Joystick { Floating = true, Stretch = true, SortOrder = -100 });
+        public Joystick AddFloatingJoystick() =>
+            scene.Canvas.Add(new Joystick { Floating = true, Stretch = true, SortOrder = -100 });
 
         /// <summary>The common frame, with the card's line as the explanation.</summary>
         public Chrome AddChrome(params Control[] controls) => scene.AddChrome(scene.Card.Blurb, controls);

@@ -67,7 +67,8 @@ public partial class Widget : Component
     public Rect Frame { get; private set; }
 
     /// <summary>Where the last layout put the widget, in pixels.</summary>
-    public Rect ScreenRect => new(Frame.X * Canvas.Scale, Frame.Y * Canvas.Scale, Frame.Width * Canvas.Scale, Frame.Height * Canvas.Scale);
+    public Rect ScreenRect =>
+        new(Frame.X * Canvas.Scale, Frame.Y * Canvas.Scale, Frame.Width * Canvas.Scale, Frame.Height * Canvas.Scale);
 
     public bool IsHovered { get; internal set; }
 

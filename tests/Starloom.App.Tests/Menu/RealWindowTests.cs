@@ -17,7 +17,8 @@ public sealed class RealWindowTests
         var app = desktop.Start("dotnet", typeof(MainMenuScene).Assembly.Location);
         Await(() => desktop.Pixel(quit.PointAt(0.1f, 0.5f)) != 0, "the menu to be drawn");
 
-        bool PanelIsShown() => Enumerable.Range(3, 94).All(x => desktop.Pixel(new Vector2(panel.PointAt(x / 100f, 0).X, panel.YMax - 5)) == PanelColor);
+        bool PanelIsShown() => Enumerable.Range(3, 94).All(x =>
+            desktop.Pixel(new Vector2(panel.PointAt(x / 100f, 0).X, panel.YMax - 5)) == PanelColor);
         desktop.Click(about.Center);
         Await(PanelIsShown, "the panel to open");
         desktop.Click(about.Center);
@@ -25,7 +26,8 @@ public sealed class RealWindowTests
 
         string preferences = Path.Combine(desktop.Folder, Preferences.FileName);
         desktop.Click(new Vector2(800, 400), button: 5);
-        Await(() => !scrolls || File.Exists(preferences) && File.ReadAllText(preferences).Contains("menuScrollPos"), "the list to scroll");
+        Await(() => !scrolls || File.Exists(preferences) && File.ReadAllText(preferences).Contains("menuScrollPos"),
+            "the list to scroll");
 
         desktop.Click(quit.Center);
         Assert.True(app.WaitForExit(30_000));

@@ -11,7 +11,8 @@ internal sealed class VirtualDesktop : IDisposable
 
     public VirtualDesktop()
     {
-        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Screen.DefaultWidth}x{Screen.DefaultHeight}x24", "-fbdir", Folder, "-noreset");
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Screen.DefaultWidth}x{Screen.DefaultHeight}x24",
+            "-fbdir", Folder, "-noreset");
         display = ":" + server.StandardOutput.ReadLine();
     }
 
@@ -30,7 +31,8 @@ internal sealed class VirtualDesktop : IDisposable
 
     /// <summary>Button 1 is the left one, and 5 a notch of the wheel towards the user.</summary>
     public void Click(Vector2 point, int button = 1) => Start(
-        "xdotool", "mousemove", $"{(int)point.X}", $"{Screen.DefaultHeight - (int)point.Y}", "sleep", "0.1", "click", $"{button}").WaitForExit();
+        "xdotool", "mousemove", $"{(int)point.X}", $"{Screen.DefaultHeight - (int)point.Y}", "sleep", "0.1", "click",
+            $"{button}").WaitForExit();
 
     /// <summary>The colour at a point counted from the bottom left, as 0xRRGGBB.</summary>
     public int Pixel(Vector2 point)

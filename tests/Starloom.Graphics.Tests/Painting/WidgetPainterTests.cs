@@ -32,7 +32,8 @@ public sealed class WidgetPainterTests
             var group = backing.Add(new Widget { Anchor = new Vector2(0.5f), Opacity = 0.5f });
             var graphic = group.Add(new Graphic { Width = 100, Height = 100 });
             graphic.AddTriangle(
-                graphic.AddVertex(new(0, 0), Color.Red), graphic.AddVertex(new(500, 0), Color.Red), graphic.AddVertex(new(0, 500), Color.Red));
+                graphic.AddVertex(new(0, 0), Color.Red), graphic.AddVertex(new(500, 0), Color.Red),
+                    graphic.AddVertex(new(0, 500), Color.Red));
         });
 
         byte[] pixels = d.Pixels();
@@ -60,7 +61,8 @@ public sealed class WidgetPainterTests
             Controls.Key(Key.Space, "pause"), Controls.Key(Key.LeftArrow, Key.RightArrow, "turn the ship about its own axis"),
             Controls.DoubleClick("add a planet"), Controls.KeyRange(Key.Digit1, Key.Digit5, "time zoom"));
         chrome.Prompt = "Planning. Press <b>X</b> to burn";
-        scene.AddNotification("Symbols", "⚙ ⏸ ▶ ∞ 🏆 M<sub>☉</sub> Δv = 3 km/s² → ω₀ ≈ 10<sup>-3</sup>\n<mono>1 25544U 98067A</mono>", open: true);
+        scene.AddNotification("Symbols",
+            "⚙ ⏸ ▶ ∞ 🏆 M<sub>☉</sub> Δv = 3 km/s² → ω₀ ≈ 10<sup>-3</sup>\n<mono>1 25544U 98067A</mono>", open: true);
         scene.AddJoystick(title: "Steer");
         AddControls(scene.AddPanel(Dock.Right, "Orbit"));
 
@@ -69,7 +71,8 @@ public sealed class WidgetPainterTests
         bar.AddGraphic(100, (painter, frame) =>
         {
             painter.Box(frame, Theme.Well, 6);
-            painter.Polyline([.. Enumerable.Range(0, 81).Select(i => frame.PointAt(i / 80f, 0.45f + 0.3f * MathF.Sin(i / 6f)))], Theme.Good, 2);
+            painter.Polyline([.. Enumerable.Range(0, 81).Select(i => frame.PointAt(i / 80f, 0.45f + 0.3f * MathF.Sin(i / 6f)))],
+                Theme.Good, 2);
             painter.Text("X-ray flux", frame.PointAt(0.97f, 0.97f), Theme.Muted, pivot: Vector2.One);
         });
         bar.AddPicture(Texture.Generate(64, 64, (u, v) => new Color(u, v, 0.6f)), 100);

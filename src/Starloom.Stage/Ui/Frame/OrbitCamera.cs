@@ -107,7 +107,8 @@ public sealed class OrbitCamera : Component
         if (MathF.Abs(pendingZoom) < 1e-4f)
             return;
 
-        Distance = Math.Clamp(Distance * MathF.Exp(pendingZoom * ease), Math.Min(MinDistance, Distance), Math.Max(MaxDistance, Distance));
+        Distance = Math.Clamp(Distance * MathF.Exp(pendingZoom * ease), Math.Min(MinDistance, Distance),
+            Math.Max(MaxDistance, Distance));
         pendingZoom *= 1 - ease;
     }
 }

@@ -42,7 +42,8 @@ internal sealed class DockLayout
         foreach (var (widget, size) in stack)
         {
             float height = widget is ScrollView ? Math.Min(size.Y, cap) : size.Y;
-            var frame = new Rect(room.X + side * (room.Width - size.X), widget.Dock == upper ? top - height : bottom, size.X, height);
+            var frame =
+                new Rect(room.X + side * (room.Width - size.X), widget.Dock == upper ? top - height : bottom, size.X, height);
             if (widget.Dock == upper)
                 top -= height + Theme.Gap;
             else

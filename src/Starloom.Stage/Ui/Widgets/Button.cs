@@ -1,6 +1,8 @@
 namespace Starloom.Stage.Ui;
 
-/// <summary>A push button; see <see cref="Widget.Clicked"/>, and <see cref="Widget.IsPressed"/> for one that acts while held.</summary>
+/// <summary>
+/// A push button; see <see cref="Widget.Clicked"/>, and <see cref="Widget.IsPressed"/> for one that acts while held.
+/// </summary>
 public class Button : Widget
 {
     private readonly TextBlock block = new();

@@ -1,6 +1,8 @@
 namespace Starloom.Stage.Ui;
 
-/// <summary>A choice from a list. While open, the list is the child "Dropdown List", whose "Scrollbar" reads 1 at the top.</summary>
+/// <summary>
+/// A choice from a list. While open, the list is the child "Dropdown List", whose "Scrollbar" reads 1 at the top.
+/// </summary>
 public sealed class Dropdown : Widget
 {
     private const float RowHeight = 28;
@@ -62,7 +64,8 @@ public sealed class Dropdown : Widget
         for (int i = 0; i < options.Count; i++)
         {
             int option = i;
-            var row = new Button { Text = options[i], Height = RowHeight, Align = Align.Left, Flat = i != index, Primary = i == index };
+            var row = new Button { Text = options[i], Height = RowHeight, Align = Align.Left, Flat = i != index,
+                Primary = i == index };
             list.Add(row, "Item").Clicked += () => Pick(option);
         }
 

@@ -22,7 +22,9 @@ public sealed class InputField : Widget
     /// <summary>Raised by Enter.</summary>
     public event Action<string>? Submitted;
 
-    /// <summary>Raised when the field gives up the focus: by Enter, by a press elsewhere, or by Esc, which undoes the edit.</summary>
+    /// <summary>
+    /// Raised when the field gives up the focus: by Enter, by a press elsewhere, or by Esc, which undoes the edit.
+    /// </summary>
     public event Action<string>? EditEnded;
 
     public string Title { get; set; } = "";

@@ -36,6 +36,7 @@ public class Picture : Widget
         if (Texture is null)
             painter.Box(area, Color, CornerRadius);
         else
-            painter.Image(area, Texture, new Rect(Region.X, Region.Y, Region.Width * fill, Region.Height), Color, CornerRadius, Rotation);
+            painter.Image(area, Texture, new Rect(Region.X, Region.Y, Region.Width * fill, Region.Height), Color, CornerRadius,
+                Rotation);
     }
 }

@@ -42,7 +42,9 @@ public sealed class Readout : Widget
         // Never shrinking keeps the panel from trembling as digits come and go.
         widest = Math.Max(widest, right.X);
         float oneLine = left.X + Gap + widest;
-        return oneLine <= maxWidth + 0.01f ? new Vector2(oneLine, Math.Max(left.Y, right.Y)) : new Vector2(maxWidth, left.Y + right.Y);
+        return oneLine <= maxWidth + 0.01f
+            ? new Vector2(oneLine, Math.Max(left.Y, right.Y))
+            : new Vector2(maxWidth, left.Y + right.Y);
     }
 
     protected override void Paint(Painter painter)

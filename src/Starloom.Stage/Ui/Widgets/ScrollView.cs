@@ -16,7 +16,8 @@ public class ScrollView : Widget
     /// <summary>Keeps the end in view as the content grows, as a log does.</summary>
     public bool FollowsEnd { get; set; }
 
-    public Scrollbar Scrollbar => bar ??= Owner.Find("Scrollbar")?.Get<Scrollbar>() ?? Add(new Scrollbar { Stretch = true, ThumbShare = 1 });
+    public Scrollbar Scrollbar =>
+        bar ??= Owner.Find("Scrollbar")?.Get<Scrollbar>() ?? Add(new Scrollbar { Stretch = true, ThumbShare = 1 });
 
     /// <summary>How much of the content is out of view.</summary>
     public float Overflow { get; private set; }

@@ -53,6 +53,7 @@ public sealed class Scrollbar : Widget
 
         var rail = Frame.Inset(Frame.Width / 3, 0);
         painter.Box(rail, Theme.Track.Faded(0.4f), rail.Width / 2);
-        painter.Box(new Rect(rail.X, ThumbBottom, rail.Width, ThumbLength), IsHovered || IsPressed ? Theme.Accent : Theme.Muted.Faded(0.65f), rail.Width / 2);
+        painter.Box(new Rect(rail.X, ThumbBottom, rail.Width, ThumbLength),
+            IsHovered || IsPressed ? Theme.Accent : Theme.Muted.Faded(0.65f), rail.Width / 2);
     }
 }

@@ -55,7 +55,8 @@ public class Slider : Widget
 
     private protected TextBlock TitleBlock { get; } = new();
     private protected TextBlock ValueBlock { get; } = new();
-    private protected string Printed => ValueText ?? (printed = NumberText.Update(printed, Value, Format ?? SuitableFormat(), Unit));
+    private protected string Printed =>
+        ValueText ?? (printed = NumberText.Update(printed, Value, Format ?? SuitableFormat(), Unit));
 
     private bool ByRatio => Logarithmic && Min > 0;
     private Rect Track => Frame.BottomStrip(TrackRoom).Inset(KnobRadius, TrackRoom / 2 - 2);

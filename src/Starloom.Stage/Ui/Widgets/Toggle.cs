@@ -50,7 +50,8 @@ public class Toggle : Widget
         var box = Area.Around(center, 9);
         painter.Box(box, IsOn ? Theme.Accent : Theme.Well, 5);
         if (IsOn)
-            painter.Polyline([center + new Vector2(-4, 0), center + new Vector2(-1.2f, -3), center + new Vector2(4, 3.2f)], Theme.OnAccent, 2.2f);
+            painter.Polyline([center + new Vector2(-4, 0), center + new Vector2(-1.2f, -3), center + new Vector2(4, 3.2f)],
+                Theme.OnAccent, 2.2f);
         else
             painter.Outline(box, IsHovered ? Theme.Accent : Theme.Muted.Faded(0.6f), 5, 1.3f);
         PaintCaption(painter, Frame.RightStrip(Frame.Width - MarkWidth - Gap));
