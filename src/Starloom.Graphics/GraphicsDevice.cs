@@ -33,7 +33,7 @@ public sealed class GraphicsDevice : IDisposable
     public int Height { get; private set; }
 
     /// <summary>Draws one frame. An empty size, as of a minimised window, draws nothing.</summary>
-    public void Draw(Scene scene, int width, int height)
+    public void Draw(Scene scene, int width, int height, bool withWidgets = true)
     {
         if (width <= 0 || height <= 0)
             return;
@@ -41,7 +41,8 @@ public sealed class GraphicsDevice : IDisposable
         Resize(width, height);
         World.Draw(scene, width, height, framebuffer);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        widgets.Draw(scene);
+        if (withWidgets)
+            widgets.Draw(scene);
     }
 
     /// <summary>Frees what was held for a scene that has closed.</summary>

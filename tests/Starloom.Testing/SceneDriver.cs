@@ -112,6 +112,13 @@ public sealed partial class SceneDriver : IDisposable
     public string SavePicture(string? name = null)
     {
         string path = Path.Combine(PictureFolder, $"{name ?? Scene.Name}.png");
+        if (name is null && Scene.Card.Section != Section.Unlisted)
+        {
+            // The menu's card is made from the same frame, without the widgets.
+            TestGraphics.Device.Draw(Scene, Screen.Width, Screen.Height, withWidgets: false);
+            TestGraphics.Device.SavePng(Path.Combine(PictureFolder, "..", "cards", $"{Scene.Name}.png"));
+        }
+
         Draw();
         TestGraphics.Device.SavePng(path);
         return path;

@@ -18,8 +18,8 @@ public static class Hud
 
     /// <summary>Every widget that takes the pointer at a position, frontmost first.</summary>
     public static List<Widget> WidgetsAt(Vector2 position) =>
-        Current?.Placed.Where(placed => placed.Takes(position / Canvas.Scale)).Select(placed =>
-            placed.Widget).Reverse().ToList() ?? [];
+        Current?.Placed.Where(placed => placed.Takes(position / Canvas.Scale))
+            .Select(placed => placed.Widget).Reverse().ToList() ?? [];
 
     /// <summary>
     /// Shows a text for this frame only. The pivot is the point of

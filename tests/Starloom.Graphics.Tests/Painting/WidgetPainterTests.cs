@@ -33,7 +33,7 @@ public sealed class WidgetPainterTests
             var graphic = group.Add(new Graphic { Width = 100, Height = 100 });
             graphic.AddTriangle(
                 graphic.AddVertex(new(0, 0), Color.Red), graphic.AddVertex(new(500, 0), Color.Red),
-                    graphic.AddVertex(new(0, 500), Color.Red));
+                graphic.AddVertex(new(0, 500), Color.Red));
         });
 
         byte[] pixels = d.Pixels();

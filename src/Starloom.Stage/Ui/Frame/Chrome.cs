@@ -123,13 +123,12 @@ public sealed class Chrome : Component
     private void BuildTitleBar(Canvas canvas, string title)
     {
         TitleBar = canvas.Add(new Widget { Dock = Dock.Left, DockRank = -2, Flow = Flow.Row, Spacing = 6 }, "Menu Buttons");
-        MenuButton = TitleBar.Add(new Button { Text = "← Menu", Grow = false, Height = 32 },
-            "Galaxy Map Button").Opens(SceneHost.MenuScene);
+        MenuButton = TitleBar.Add(new Button { Text = "← Menu", Grow = false, Height = 32 }, "Galaxy Map Button");
+        MenuButton.Opens(SceneHost.MenuScene);
         HelpButton = TitleBar.Add(new Button { Text = "?", Width = 32, Height = 32 }, "Help Button");
         HelpButton.Clicked += () => HelpOpen = !HelpOpen;
-        Title = new Label { Text = title, Size = Theme.TitleSize, Bold = true, Shadow = true, MaxLines = 1,
-            Padding = new Vector2(6, 0) };
-        TitleBar.Add(Title, "Title");
+        Title = new Label { Text = title, Size = Theme.TitleSize, Bold = true, Shadow = true, MaxLines = 1 };
+        TitleBar.Add(Title, "Title").Padding = new Vector2(6, 0);
     }
 
     private void BuildHelp(Canvas canvas)

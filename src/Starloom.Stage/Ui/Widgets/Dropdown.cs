@@ -64,8 +64,8 @@ public sealed class Dropdown : Widget
         for (int i = 0; i < options.Count; i++)
         {
             int option = i;
-            var row = new Button { Text = options[i], Height = RowHeight, Align = Align.Left, Flat = i != index,
-                Primary = i == index };
+            var row = new Button { Text = options[i], Height = RowHeight, Align = Align.Left };
+            (row.Flat, row.Primary) = (i != index, i == index);
             list.Add(row, "Item").Clicked += () => Pick(option);
         }
 
