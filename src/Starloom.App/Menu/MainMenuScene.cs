@@ -11,7 +11,7 @@ public sealed class MainMenuScene : ISceneDefinition
     public void Build(Scene scene)
     {
         scene.AddCamera(Vector3.Zero, Vector3.Forward);
-        scene.Sky.Bloom = 0;
+        (scene.Sky.Bloom, scene.Sky.MilkyWay, scene.Sky.Stars) = (0, 0, 0.5f);
 
         var sidebar = scene.Canvas.Add(new Panel { Dock = Dock.Left, Width = SidebarWidth, Spacing = 1 }, "Sidebar");
         var list = scene.Canvas.Add(new CardList { Stretch = true, LeftMargin = SidebarWidth + Theme.Margin }, "Cards");

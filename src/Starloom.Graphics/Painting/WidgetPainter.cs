@@ -109,7 +109,7 @@ internal sealed class WidgetPainter(GL gl, ResourceCache resources) : Painter, I
             atlas.TryGet(key, out slot);
         }
 
-        color = halo ? new Color(0, 0.01f, 0.03f, 0.6f * color.A) : color;
+        color = halo ? new Color(0, 0.01f, 0.03f, 0.85f * color.A) : color;
         Quad(pen, Vector2.UnitX, slot.Box, new Brush(color, color, Uncut, Region: slot.Region));
     }
 
