@@ -1,5 +1,6 @@
 using Silk.NET.OpenGL;
 using SkiaSharp;
+using Starloom.Graphics.Compute;
 using Starloom.Graphics.Painting;
 using Starloom.Graphics.World;
 
@@ -14,6 +15,7 @@ public sealed class GraphicsDevice : IDisposable
     private readonly uint colorBuffer;
     private readonly uint stencilBuffer;
     private readonly WidgetPainter widgets;
+    private readonly GlCompute compute;
 
     public GraphicsDevice(GlSurface surface)
     {
@@ -24,6 +26,7 @@ public sealed class GraphicsDevice : IDisposable
         stencilBuffer = gl.GenRenderbuffer();
         World = new WorldRenderer(gl);
         widgets = new WidgetPainter(gl, World.Resources);
+        compute = new GlCompute(gl, World);
     }
 
     public WorldRenderer World { get; }
@@ -89,6 +92,7 @@ public sealed class GraphicsDevice : IDisposable
 
     public void Dispose()
     {
+        compute.Dispose();
         World.Dispose();
         widgets.Dispose();
         gl.DeleteFramebuffer(framebuffer);

@@ -39,6 +39,7 @@ public sealed partial class SceneDriver : IDisposable
         Environment.SetEnvironmentVariable(DataFolder.Variable, options.Home ?? temporaryHome);
         Host = new SceneHost([first, .. options.Others, new InlineScene(SceneHost.MenuScene, _ => { })]);
         Host.SceneClosed += TestGraphics.Release;
+        Gpu.Starter = () => _ = TestGraphics.Device;
         Screen.Resize(options.Width, options.Height);
         Rng.Seed(options.Seed);
         options.Prepare?.Invoke();
