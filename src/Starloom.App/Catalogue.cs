@@ -21,6 +21,9 @@ public static class Catalogue
         // Electromagnetism
 
         // Orbits
+        new Missions.LagrangePoints.LagrangePointsScene(),
+        new Missions.ThreeBody.ThreeBodyScene(),
+        new Missions.SelectiveForce.SelectiveForceScene(),
 
         // Satellites and the solar system
 

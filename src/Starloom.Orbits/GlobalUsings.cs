@@ -1,6 +1,7 @@
 // Also compiled into the projects that stand on the engine: see Directory.Build.targets.
 global using Starloom.Orbits.Collisions;
 global using Starloom.Orbits.Commands;
+global using Starloom.Orbits.Composition;
 global using Starloom.Orbits.Conics;
 global using Starloom.Orbits.Display;
 global using Starloom.Orbits.Engine;

@@ -53,6 +53,12 @@ public sealed class OrbitPoint : Component, IFixedOrbit, INbodyInit
 
     protected override void OnFixedStep() => DoUpdate(init: false);
 
+    protected override void OnLateFrame()
+    {
+        if (Engine.updateMode == Orbivex.UpdateMode.UPDATE)
+            DoUpdate(init: false);
+    }
+
     public void Init() => nbody = Get<NBody>();
 
     public void InitNBody(float physicalScale, float massScale)

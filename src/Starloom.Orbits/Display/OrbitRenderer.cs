@@ -9,6 +9,8 @@ public sealed class OrbitRenderer : Component
     private IOrbitPositions? orbitP;
     private LineRenderer? lineR;
 
+    private static bool EngineStepsWithFrames => Orbivex.Instance().updateMode == Orbivex.UpdateMode.UPDATE;
+
     protected override void OnStart()
     {
         FindOrbit();
@@ -18,7 +20,17 @@ public sealed class OrbitRenderer : Component
         Orbivex.Instance().AddOXStartCallback(Redraw);
     }
 
-    protected override void OnFixedStep() => Redraw();
+    protected override void OnFixedStep()
+    {
+        if (!EngineStepsWithFrames)
+            Redraw();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (EngineStepsWithFrames)
+            Redraw();
+    }
 
     private void FindOrbit()
     {

@@ -70,11 +70,10 @@ public sealed class LagrangePoint : Component
         ox.AddOXStartCallback(OXStart);
     }
 
-    protected override void OnFixedStep()
-    {
-        if (maintainPosition && placed)
-            MoveToPoint();
-    }
+    protected override void OnFixedStep() => Maintain();
+
+    // The engine may step with the frames instead.
+    protected override void OnFrame() => Maintain();
 
     /// <summary>Finds the point and its velocity in the frame with the centre at the origin and the planet on the x axis.</summary>
     public void ComputeLagrangeXY()
@@ -145,6 +144,12 @@ public sealed class LagrangePoint : Component
         var normal = planetOrbit.GetAxis().ToVector3();
         float roll = MathF.Atan2(Vector3.Dot(Vector3.Cross(aimedNormal, normal), direction), Vector3.Dot(aimedNormal, normal));
         return Quaternion.CreateFromAxisAngle(direction, roll) * aim;
+    }
+
+    private void Maintain()
+    {
+        if (maintainPosition && placed)
+            MoveToPoint();
     }
 
     private void MoveToPoint() => Transform.Position = ox.MapPhyPosToWorld(ComputeLagrangePosition().ToVector3());

@@ -64,6 +64,10 @@ public static class SceneWidgets
         /// <summary>The common frame: title, Menu button, and a help panel with this explanation and these controls.</summary>
         public Chrome AddChrome(string about, params Control[] controls) => Chrome.Create(scene, scene.Card.Title, about, controls);
 
+        /// <summary>Binds a key to an action; the help panel lists it.</summary>
+        public KeyBinding OnKey(Key key, string effect, Action? action) =>
+            scene.Add($"Key {key}").Add(new KeyBinding { Key = key, Effect = effect, Action = action });
+
         /// <summary>Makes the main camera circle an object, or the origin when that is null. Angles are in degrees.</summary>
         public OrbitCamera AddOrbitCamera(SceneObject? target, float distance, float yaw = 0, float pitch = 20)
         {
