@@ -26,6 +26,9 @@ public static class Catalogue
         new Missions.SelectiveForce.SelectiveForceScene(),
 
         // Satellites and the solar system
+        new Missions.SolarSystemModel.SolarSystemScene(),
+        new Missions.Satellites.SatellitesScene(),
+        new Missions.SatelliteAdd.SatelliteAddScene(),
 
         // Transfers
 

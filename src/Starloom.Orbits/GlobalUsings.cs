@@ -1,4 +1,5 @@
 // Also compiled into the projects that stand on the engine: see Directory.Build.targets.
+global using Starloom.Orbits.Atmosphere;
 global using Starloom.Orbits.Collisions;
 global using Starloom.Orbits.Commands;
 global using Starloom.Orbits.Composition;

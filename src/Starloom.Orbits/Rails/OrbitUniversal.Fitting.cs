@@ -23,7 +23,8 @@ public partial class OrbitUniversal
         if (nbodyOrbit is { evolveMode: EvolveMode.SGP4_PROPAGATOR })
         {
             evolveMode = EvolveMode.SGP4_PROPAGATOR;
-            FollowSatellite(nbodyOrbit);
+            if (nbodyOrbit.sgpForTLE is { } satellite)
+                SetCOEFromSatData(satellite.GetSatData());
             return;
         }
 

@@ -28,7 +28,7 @@ public partial class OrbitUniversal
                 EvolvePKepler(physicsTime, gravityState, r_new, v_new);
                 break;
             case EvolveMode.SGP4_PROPAGATOR:
-                EvolveSatellite(physicsTime, gravityState, r_new, v_new, isQuery);
+                EvolveSGP4(physicsTime, gravityState, r_new, v_new, isQuery);
                 if (sgp4BlendTime > 0 && sgp4BlendTime > physicsTime - time0)
                     BlendWithKepler(physicsTime, gravityState, r_new, v_new);
                 break;
@@ -110,9 +110,7 @@ public partial class OrbitUniversal
                 initFromRVT = true;
                 return true;
             case EvolveMode.SGP4_PROPAGATOR:
-                bool succeeded = false;
-                RefitSatellite(ref succeeded);
-                return succeeded;
+                return RefitSatellite();
             default:
                 Log.Error($"Unsuppored on-rails mode GO={Name} MODE={evolveMode}");
                 return false;
@@ -162,7 +160,8 @@ public partial class OrbitUniversal
         if (!CanAdvanceTo(physicsTime, r_new, v_new))
             return;
 
-        var (r, v) = PKepler.PKeplerProp(coe0, physicsTime - time0, mu, invLengthScale, pkepler_ndot, pkepler_nddot);
+        var (ndot, nddot) = DecayInEngineTime();
+        var (r, v) = PKepler.PKeplerProp(coe0, physicsTime - time0, mu, invLengthScale, ndot, nddot);
         WriteAboutCenter(r, v, gravityState, r_new, v_new);
     }
 

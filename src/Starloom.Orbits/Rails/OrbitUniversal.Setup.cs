@@ -123,7 +123,8 @@ public partial class OrbitUniversal
         errorCallback = fromOrbit.errorCallback;
         SetRadiansInSinglePrecision();
         coe0 = fromOrbit.coe0 == null ? null! : new OrbitElements(fromOrbit.coe0);
-        CopySatellite(fromOrbit);
+        if (fromOrbit.sgpForTLE is { } satellite)
+            sgpForTLE = new SGP4toOX(satellite);
     }
 
     /// <summary>Makes the next initialisation start from the elements again.</summary>
@@ -159,13 +160,13 @@ public partial class OrbitUniversal
         if (evolveMode == EvolveMode.PKEPLER_J2)
             coe0 = OrbitUtils.RVtoCOE(r0, v0, centerNbody, relativePos: true, PKepler.LIMIT, PKepler.LIMIT);
         else if (evolveMode == EvolveMode.SGP4_PROPAGATOR)
-            BuildSatelliteFromState();
+            InitSGP4FromState();
     }
 
     private void CompleteFromElements()
     {
         if (inputMode == InputMode.TWO_LINE_ELEMENT_SET)
-            ReadTwoLineElements();
+            InitCOEFromTLEData();
 
         omega_u_rad = omega_u0_rad = omega_uc * Mathd.Deg2Rad;
         omega_l_rad = omega_l0_rad = omega_lc * Mathd.Deg2Rad;
@@ -173,7 +174,7 @@ public partial class OrbitUniversal
         InitFromCOE();
 
         if (evolveMode == EvolveMode.SGP4_PROPAGATOR && inputMode != InputMode.TWO_LINE_ELEMENT_SET)
-            BuildSatelliteFromElements();
+            InitSGP4FromCOE();
     }
 
     private void InitFromCOE()

@@ -31,6 +31,12 @@ public static partial class SolarUtils
         return midnight + utime / 24;
     }
 
+    public static float GetPeriodYears(SolarBody sbody)
+    {
+        double metres = (double)sbody.a * AU_METERS;
+        return (float)(Math.Sqrt(39.47842 * metres * metres * metres / SunMu) / SECS_PER_YEAR);
+    }
+
     /// <summary>The midnight nearest to an epoch.</summary>
     public static DateTime DateForEpoch(float epoch)
     {

@@ -1,7 +1,3 @@
-using Starloom.Orbits.Maths;
-using Starloom.Orbits.Satellites;
-using Starloom.Orbits.Solar;
-
 namespace Starloom.Orbits.Tests.Satellites;
 
 /// <summary>A satellite moved by Runge-Kutta steps under the Earth's harmonics, the Sun and the Moon. Kilometres and seconds.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starloom.Orbits.Satellites;
 using static Starloom.Orbits.Tests.Satellites.ElementSets;
 
 namespace Starloom.Orbits.Tests.Satellites;

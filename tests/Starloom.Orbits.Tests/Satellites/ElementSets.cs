@@ -1,6 +1,3 @@
-using Starloom.Orbits.Maths;
-using Starloom.Orbits.Satellites;
-
 namespace Starloom.Orbits.Tests.Satellites;
 
 /// <summary>Element sets for tests, and short ways to read and propagate them.</summary>

@@ -1,5 +1,3 @@
-using Starloom.Orbits.Maths;
-using Starloom.Orbits.Satellites;
 using static Starloom.Orbits.Tests.Satellites.ElementSets;
 
 namespace Starloom.Orbits.Tests.Satellites;
@@ -135,6 +133,14 @@ public class PropagatorTests
         var buried = Orbit(15, 0.2, 50, anomaly: 180);
         Assert.Equal((0, 6), (SGP4unit.sgp4(buried, 48, r, v), buried.error));
         Assert.InRange(SGP4utils.mag(r), 5400, 5700);
+    }
+
+    [Fact]
+    public void The_solvers_undo_the_theory()
+    {
+        var sat = Orbit(15, 0.01, 30, perigee: 70);
+        Assert.Equal(15 * Math.Tau / Day, SGP4unit.BrowerMeanToTLEMean(sat, sat._am, sat.inclo, sat.ecco), 1e-7);
+        Assert.Equal(0.01, SGP4SatData.SolveForEcc(sat, 0.02, 0.03, sat._el), 1e-7);
     }
 
     [Fact]

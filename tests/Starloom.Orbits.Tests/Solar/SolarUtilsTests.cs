@@ -1,5 +1,3 @@
-using Starloom.Orbits.Solar;
-
 namespace Starloom.Orbits.Tests.Solar;
 
 public class SolarUtilsTests
@@ -35,7 +33,7 @@ public class SolarUtilsTests
         Assert.Equal(151.02, double.RadiansToDegrees(sun.rtasc), 0.02);
         Assert.Equal(11.86, double.RadiansToDegrees(sun.decl), 0.02);
         Assert.Equal(1.0115, sun.rsun.magnitude, 0.0002);
-        Assert.InRange(Maths.Vector3d.Angle(sun.rsun, moon.rmoon), 0, 0.7);
+        Assert.InRange(Vector3d.Angle(sun.rsun, moon.rmoon), 0, 0.7);
         Assert.Equal(372100 / 6378.0, moon.rmoon.magnitude, 0.3);
     }
 }

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Starloom.Missions.SolarSystemModel;
+
+/// <summary>The planets, fifty asteroids and fifty comets on their real orbits.</summary>
+public sealed class SolarSystemScene : ISceneDefinition
+{
+    private const float UnitsPerAu = 10;
+    private const float StartYear = 2026;
+
+    /// <summary>One unit of engine time is a day.</summary>
+    private const float DaysPerYear = 365.25f;
+
+    private static readonly (string Name, float Distance)[] Views = [("Inner", 42), ("Belt", 115), ("Outer", 860)];
+
+    public SceneCard Card => new("SolarSystem", "The solar system", Section.Orbits,
+        "Planets, asteroids and comets where they really are, from Mercury out to Pluto.");
+
+    public void Build(Scene scene)
+    {
+        var engine = scene.Add("Engine").Add(new Orbivex
+        {
+            units = GravityScaler.Units.SOLAR,
+            lengthScale = UnitsPerAu,
+            timeScale = DaysPerYear,
+            timeZoom = 15,
+            xzOrbits = true,
+            updateMode = Orbivex.UpdateMode.UPDATE,
+        });
+
+        var system = AddSun(scene);
+        var planets = AddFamily(system, PlanetData.GetNames(), PlanetData.SetSolarBody, SolarScenery.ShowPlanet);
+        var asteroids = AddFamily(system, AsteroidData.GetNames(), AsteroidData.SetSolarBody, SolarScenery.ShowAsteroid);
+        var comets = AddFamily(system, CometData.GetNames(), CometData.SetSolarBody, SolarScenery.ShowComet);
+
+        var camera = scene.AddOrbitCamera(system, Views[1].Distance, yaw: 0, pitch: 32);
+        (camera.MinDistance, camera.MaxDistance) = (6, 2500);
+        scene.AddChrome(
+            "The orbits are true to scale; the bodies are drawn far larger than life. "
+            + "Zoom in to read the names of the asteroids and comets, and out to find Neptune.");
+
+        var time = scene.AddPanel(Dock.Right, "Time");
+        time.AddReadout("Date", () => DateText(system, engine));
+        time.AddSlider("Speed", 1, 2000, engine.timeZoom, engine.SetTimeZoom, format: "N0", unit: "days/s", logarithmic: true);
+
+        var view = scene.AddPanel(Dock.Right, "View");
+        view.AddChoice(Views.Select(v => v.Name), index => camera.Distance = Views[index].Distance, value: 1);
+        SceneObject[] centres = [system.Owner, .. planets];
+        view.AddDropdown("Centre", centres.Select(body => body.Name), index => camera.Follow(centres[index].Transform));
+        view.AddToggle("Asteroids", true, shown => SolarScenery.SetShown(asteroids, shown));
+        view.AddToggle("Comets", true, shown => SolarScenery.SetShown(comets, shown));
+    }
+
+    private static SolarSystem AddSun(Scene scene)
+    {
+        var template = scene.AddTemplate("Body");
+        template.Add<NBody>();
+        template.Add<SolarBody>();
+        template.Add(new OrbitUniversal { evolveMode = OrbitUniversal.EvolveMode.KEPLERS_EQN });
+        template.AddChild(SolarScenery.ViewName).Add<WorldLabel>();
+
+        var sun = scene.Add("Sun");
+        sun.Add<NBody>();
+        sun.Add<FixedObject>();
+        sun.AddLook(Looks.Sun.WithMinPixels(5), radius: 1.1f);
+        return sun.Add(new SolarSystem
+        {
+            epochTime = StartYear,
+            planetScale = 0.7f,
+            planetTemplate = template,
+            asteroidTemplate = template,
+            cometTemplate = template,
+        });
+    }
+
+    private static List<SceneObject> AddFamily(
+        SolarSystem system, IReadOnlyList<string> names, Action<SolarBody, int> readElements, Action<SceneObject, int> show)
+    {
+        var record = system.Scene.AddTemplate("Elements").Add<SolarBody>();
+        var family = new List<SceneObject>();
+        for (int index = 0; index < names.Count; index++)
+        {
+            readElements(record, index);
+            var body = system.AddObject(record.bodyType, record)!;
+            body.GetInChildren<WorldLabel>()!.Text = names[index];
+            show(body, index);
+            system.ScaleModel(body, record);
+            family.Add(body);
+        }
+
+        record.Owner.Destroy();
+        return family;
+    }
+
+    private static string DateText(SolarSystem system, Orbivex engine)
+    {
+        var start = SolarUtils.DateForEpoch(system.epochTime);
+        double days = Math.Min(engine.GetOXTime(), (DateTime.MaxValue - start).Days);
+        return start.AddDays(days).ToString("d MMM yyyy", CultureInfo.InvariantCulture);
+    }
+}

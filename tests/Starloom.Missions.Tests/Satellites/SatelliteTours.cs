@@ -1,0 +1,77 @@
+using Starloom.Missions.SatelliteAdd;
+using Starloom.Missions.Satellites;
+using Starloom.Missions.SolarSystemModel;
+
+namespace Starloom.Missions.Tests.Satellites;
+
+public class SatelliteTours
+{
+    [Fact]
+    public void Satellites()
+    {
+        using var d = SceneDriver.Open(new SatellitesScene());
+        var globe = d.Find<TurningEarth>().Globe;
+        var overAfrica = d.Find("Satellites/Geostationary, Africa (example)").Transform;
+        float Longitude()
+        {
+            var place = globe.InverseTransformPoint(overAfrica.Position);
+            return float.RadiansToDegrees(MathF.Atan2(place.Z, place.X));
+        }
+
+        d.Seconds(2);
+        Assert.Equal(20, Longitude(), 0.2f);
+        Assert.Matches(@"^4[0-4]\d km", d.Widget<Readout>("Height").Text);
+        d.AssertTidyLayout();
+        d.SavePicture();
+
+        d.Pick("Name", "Geostationary, Asia");
+        d.Slide("Time", 120);
+        d.Seconds(3);
+        Assert.InRange(Orbivex.Instance().GetOXTime(), 300, 500);
+        Assert.Equal(20, Longitude(), 0.2f);
+        Assert.Matches(@"^35,[78]\d\d km", d.Widget<Readout>("Height").Text);
+    }
+
+    [Fact]
+    public void SatelliteAdd()
+    {
+        using var d = SceneDriver.Open(new SatelliteAddScene());
+        d.Press(Key.A);
+        d.Slide("Time", 120);
+        d.Press(Key.A);
+        d.ClickButton("Add");
+        d.Seconds(6);
+        d.Press(Key.T);
+
+        Assert.Equal(4, Orbivex.Instance().GetNBodies().Item1);
+        Assert.Matches(@"2     0 051\.6\d{3} ", d.VisibleText);
+        Assert.True(d.Log.Contains("2     0 051.6"));
+        Assert.InRange(Vector3.Distance(d.Find("SGP4").Transform.Position, d.Find("Kepler").Transform.Position), 0.1f, 2);
+        d.AssertTidyLayout();
+        d.SavePicture();
+    }
+
+    [Fact]
+    public void SolarSystem()
+    {
+        using var d = SceneDriver.Open(new SolarSystemScene());
+        bool Named(string body) => d.Find("Sun/" + body).GetInChildren<WorldLabel>() is { IsShown: true };
+
+        d.Seconds(2.5);
+        Assert.Contains("Feb 2026", d.VisibleText);
+        d.AssertTidyLayout();
+        d.SavePicture();
+
+        d.ClickButton("Outer");
+        d.Frames(5);
+        Assert.True(Named("Neptune") && Named("1P Halley"));
+
+        d.ClickToggle("Comets");
+        d.ClickButton("Inner");
+        d.MoveTo(d.At(0.5f, 0.3f));
+        d.Wheel(2);
+        d.Frames(20);
+        Assert.True(Named("Mercury"));
+        Assert.False(d.Find("Sun/1P Halley/View").ActiveSelf);
+    }
+}
