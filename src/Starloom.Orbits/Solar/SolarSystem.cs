@@ -139,6 +139,7 @@ public sealed class SolarSystem : Component
             {
                 SetPhase(ellipse, body);
                 ellipse.Init();
+                RestartIfRunning(ellipse);
             }
         }
 
@@ -188,6 +189,16 @@ public sealed class SolarSystem : Component
     }
 
     protected override void OnCreate() => Init();
+
+    /// <summary>An ellipse on rails works out its motion once, when it joins the engine, and has to be told to do so again.</summary>
+    private static void RestartIfRunning(EllipseBase ellipse)
+    {
+        if (ellipse is OrbitEllipse rails && rails.Get<NBody>()?.engineRef is not null)
+        {
+            var engine = Orbivex.Instance();
+            rails.PreEvolve(engine.physToWorldFactor, engine.massScale);
+        }
+    }
 
     private string? FindFault(SceneObject? template, Type type) => template switch
     {
