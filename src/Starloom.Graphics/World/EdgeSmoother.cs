@@ -5,7 +5,7 @@ namespace Starloom.Graphics.World;
 
 /// <summary>
 /// Blurs the solid meshes along their edges. It stands in for multisampling, which a software renderer cannot
-/// afford, and runs before lines and sprites, which smooth themselves.
+/// afford, and runs after the halos that meet those edges but before the lines, which smooth themselves.
 /// </summary>
 internal sealed unsafe class EdgeSmoother : IDisposable
 {

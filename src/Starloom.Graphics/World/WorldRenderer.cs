@@ -157,8 +157,11 @@ public sealed class WorldRenderer : IDisposable
         DrawCalls += spritePainter.Draw(batcher.Specks, new SpriteStyle(SpriteShape.Ball, BlendMode.Opaque));
         Raise(PassStage.AfterOpaque, sky);
         SortLayers(world);
-        DrawBlended(world, immediate, depthTest: true);
-        DrawBlended(world, immediate, depthTest: false);
+        DrawLayers(depthTest: true);
+        smoother.Smooth(pass, edges);
+        DrawLinesAndGlows(world, immediate, depthTest: true);
+        DrawLayers(depthTest: false);
+        DrawLinesAndGlows(world, immediate, depthTest: false);
         Raise(PassStage.AfterTransparent, sky);
     }
 
@@ -199,8 +202,6 @@ public sealed class WorldRenderer : IDisposable
                 DrawCalls++;
             }
         }
-
-        smoother.Smooth(pass, edges);
     }
 
     private void SortLayers(RenderWorld world)
@@ -226,7 +227,7 @@ public sealed class WorldRenderer : IDisposable
         layered.Sort(static (a, b) => (a.Order, b.Distance, a.Index).CompareTo((b.Order, a.Distance, b.Index)));
     }
 
-    private void DrawBlended(RenderWorld world, ImmediateQueue immediate, bool depthTest)
+    private void DrawLayers(bool depthTest)
     {
         foreach (var (_, _, _, batch, cloud) in layered)
         {
@@ -242,7 +243,10 @@ public sealed class WorldRenderer : IDisposable
                 DrawCalls += spritePainter.Draw(sprites, new SpriteStyle(cloud.Shape, cloud.Blend, depthTest, cloud.Texture));
             }
         }
+    }
 
+    private void DrawLinesAndGlows(RenderWorld world, ImmediateQueue immediate, bool depthTest)
+    {
         DrawCalls += linePainter.Draw(pass, world, immediate, depthTest);
         CollectGlowStyles(world, immediate, depthTest);
         foreach (var style in glowStyles)

@@ -75,7 +75,7 @@ public static partial class Looks
 
     /// <summary>A point of light.</summary>
     public static Look Dot(Color color) =>
-        new(color, model => model.Add(new Glow { Color = color, Shape = SpriteShape.Star, Size = 4, MinPixels = 12 }));
+        new(color, model => model.Add(new Glow { Color = color, Shape = SpriteShape.Star, Size = 3, MinPixels = 12 }));
 
     /// <summary>An arrow from the object along +z, twice as long as the radius given.</summary>
     public static Look Arrow(Color color) => new(color, model =>

@@ -18,5 +18,5 @@ public sealed class Sky
     public Color Ambient { get; set; } = new(0.11f, 0.125f, 0.17f, 1);
 
     /// <summary>A faint light from the camera that keeps the shape of night sides readable.</summary>
-    public float Fill { get; set; } = 0.035f;
+    public float Fill { get; set; } = 0.028f;
 }

@@ -57,9 +57,9 @@ internal static class CloudyWorlds
     public static Color EarthClouds(Vector3 p)
     {
         float climate = 0.07f * MathF.Cos(Latitude(p) * Scalar.Deg2Rad * 6.6f);
-        var stirred = Warp(Eddies(p, 26, 0.2f, 120), 5, 0.1f);
-        float cloud = Mottle(stirred * new Vector3(1, 1.9f, 1), 3.4f, 8, 0.68f) + climate;
-        return Shade(Ease(0.04f, 0.48f, cloud));
+        var stirred = Warp(Eddies(p, 26, 0.15f, 85), 7, 0.07f);
+        float cloud = Mottle(stirred * new Vector3(1, 1.7f, 1), 4.2f, 8, 0.74f) + climate;
+        return Shade(Ease(0.02f, 0.46f, cloud));
     }
 
     /// <summary>Saturn's C, B and A rings and the two chief gaps, by distance in planet radii.</summary>

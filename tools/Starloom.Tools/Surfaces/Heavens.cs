@@ -19,17 +19,17 @@ internal static class Heavens
         float longitude = 360 * u - 180;
         float latitude = 48 * (v - 0.5f);
         var p = At(latitude, longitude);
-        var warped = Warp(p, 6, 0.1f);
+        var warped = Warp(p, 5, 0.045f, 3);
         float inner = Bell(longitude, 75);
-        float disc = Bell(Latitude(warped), 6.5f + 3 * inner) * (0.42f + 0.36f * inner);
+        float disc = Bell(Latitude(warped), 5.5f + 2.5f * inner) * (0.52f + 0.3f * inner);
         float bulge = Bell(longitude, 20) * Bell(latitude, 10);
-        float clouds = 1 + 0.85f * Mottle(warped, 7, 8, 0.72f);
-        float rift = Bell(Latitude(warped) - 5 * Mottle(p, 2.5f, 2), 4.5f);
-        float dust = Ease(-0.2f, 0.75f, Mottle(warped * new Vector3(1, 1.8f, 1), 9, 7, 0.66f) + 0.62f * rift - 0.17f);
-        float light = ((disc + 0.4f * bulge) * clouds + 0.13f * Bell(latitude, 16)) * (1 - 0.85f * dust);
-        return Color.Hex("#7F9CF0")
+        float clouds = 1 + 0.8f * Mottle(warped, 9, 7, 0.8f);
+        float rift = Bell(Latitude(warped) - 5 * Mottle(p, 2.5f, 2) - 1, 2.6f);
+        float dust = Ease(-0.1f, 0.85f, Mottle(warped * new Vector3(1, 1.6f, 1), 12, 7, 0.72f) + (0.3f + 0.3f * inner) * rift);
+        float light = ((disc + 0.4f * bulge) * clouds + 0.13f * Bell(latitude, 16)) * (1 - 0.72f * dust);
+        return Color.Hex("#6F94F5")
             .Mix("#B58CE0", Ease(0, 0.5f, Mottle(p, 3, 3)) * 0.7f)
-            .Mix("#FFDDB8", Ease(0.25f, 1.05f, disc + 0.5f * bulge + 0.2f * dust))
+            .Mix("#FFE2CC", 0.85f * Ease(0.3f, 1.1f, (disc + 0.5f * bulge) * clouds))
             .Brighter(light * Ease(24, 14, MathF.Abs(latitude)));
     }
 

@@ -25,7 +25,7 @@ out vec4 fragment;
 void main()
 {
     // The picture is stored bright, so that its faint parts survive in eight bits.
-    fragment = vec4(textureLod(uPicture, vUv, 0.0).rgb * (0.2 * uBrightness), 0.0);
+    fragment = vec4(textureLod(uPicture, vUv, 0.0).rgb * (0.24 * uBrightness), 0.0);
     WRITE_GIVEN_DEPTH(0.0)
 }
 #endif

@@ -9,7 +9,7 @@ void surface(inout Surface s)
 {
     float sea = smoothstep(0.02, 0.1, s.color.b - max(s.color.r, s.color.g));
     float cloud = clouds * texture(cloudMap, s.uv).r;
-    s.color = mix(sqrt(s.color) * 0.35 + s.color * 0.65, s.color * 0.5 + vec3(0.03, 0.16, 0.3), sea);
+    s.color = mix(sqrt(s.color) * 0.5 + s.color * 0.33, s.color * 0.5 + vec3(0.03, 0.16, 0.3), sea);
     s.color = mix(s.color, vec3(0.95), cloud);
     s.gloss = 0.2 * sea * (1.0 - cloud);
 

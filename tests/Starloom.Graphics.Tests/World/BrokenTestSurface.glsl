@@ -1,0 +1,6 @@
+#include "Noise.glsl"
+
+void surface(inout Surface s)
+{
+    s.color = undeclared;
+}

@@ -1,0 +1,191 @@
+namespace Starloom.Graphics.Tests.World;
+
+public sealed class DrawingTests
+{
+    [Fact]
+    public void OneCameraOrdersSurfacesAtArmsLengthAndAtTheMoonsDistance()
+    {
+        float[] distances = [0.5f, 100, 6.4e6f, 4e8f];
+        Vector3 Place(int i) => new Vector3(0.25f * i - 0.4f, 0, 1) * distances[i];
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddCamera(Vector3.Zero, Vector3.UnitZ);
+            var (front, back) = (Material.Unlit(Color.Green), Material.Unlit(Color.Red));
+            for (int i = 0; i < distances.Length; i++)
+            {
+                // The farther is drawn last, so it would win a tie.
+                AddSquare(scene, Place(i), distances[i] / 10, front);
+                AddSquare(scene, Place(i) * 1.00001f, distances[i] / 10, back);
+            }
+        });
+
+        var picture = new Picture(driver);
+        Assert.All(Enumerable.Range(0, distances.Length), i => AssertColor(Color.Green, picture.At(Place(i))));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(5000)]
+    public void ALineIsAsWideOnScreenAtAnyDistanceAndPassesBehindSolids(float distance)
+    {
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddCamera(Vector3.Zero, Vector3.UnitZ);
+            var line = scene.Add("Line").AddLine(Color.White, width: 6);
+            line.SetPoints(new Vector3(-3, 0, -1) * distance, new Vector3(3, 0, 3) * distance);
+            AddSquare(scene, new Vector3(0, 0, 2), 0.2f, Material.Unlit(Color.Blue));
+        });
+
+        var picture = new Picture(driver);
+        foreach (int x in (int[])[100, 1100])
+        {
+            Assert.InRange(Enumerable.Range(340, 40).Sum(y => picture.At(x, y).R), 5.7f, 6.5f);
+        }
+
+        AssertColor(Color.Blue, picture.At(640, 360));
+    }
+
+    [Fact]
+    public void APointThatIsNotANumberLeavesAGapInALine()
+    {
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5);
+            scene.Add("Line").AddLine(Color.White, 4).SetPoints(new(-4, 0, 0), new(-2, 0, 0), new(float.NaN), new(2, 0, 0), new(4, 0, 0));
+        });
+
+        var picture = new Picture(driver);
+        Assert.Equal([1f, 0, 1], ((float[])[-3, 0, 3]).Select(x => MathF.Round(picture.At(new Vector3(x, 0, 0)).R)));
+    }
+
+    [Fact]
+    public void ThousandsOfObjectsKeepTheirColoursInAFewCallsWithoutAllocating()
+    {
+        static Vector3 Place(int i) => new(i % 100 * 0.16f - 8, i / 100 * 0.16f - 4, 0);
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5);
+            var shared = Material.Unlit(Color.White);
+            for (int i = 0; i < 5000; i++)
+            {
+                var renderer = AddSquare(scene, Place(i), 0.14f, shared);
+                (renderer.Mesh, renderer.Color) = (i % 2 == 0 ? Mesh.Quad : Mesh.Sphere, Color.FromHsv(i / 5000f, 1, 1));
+            }
+
+            scene.Add("Line").AddLine(Color.White).SetCircle(default, Vector3.UnitZ, 4.9f);
+            scene.Add("Dust").Add(new SpriteCloud()).Resize(1).Positions[0] = new Vector3(0, 4.5f, 0);
+        });
+
+        var picture = new Picture(driver);
+        Assert.All((int[])[0, 1201, 3398, 4999], i => AssertColor(Color.FromHsv(i / 5000f, 1, 1), picture.At(Place(i))));
+        Assert.InRange(TestGraphics.Device.World.DrawCalls, 1, 5);
+
+        driver.Draw();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        driver.Draw();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void BlendedSurfacesAreDrawnFromFarToNear()
+    {
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5);
+            AddSquare(scene, new Vector3(0, 0, -1), 2, new Material { Color = new(1, 0, 0, 0.5f), Blend = BlendMode.Alpha, IsLit = false });
+            AddSquare(scene, Vector3.Zero, 2, Material.Additive(Color.Green));
+        });
+
+        AssertColor(new Color(0.5f, 0.5f, 0), new Picture(driver).At(Vector3.Zero));
+    }
+
+    [Fact]
+    public void AnInsetCameraDrawsOnlyItsLayersInItsCorner()
+    {
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5).CullingMask = 1;
+            var inset = scene.AddFlatCamera(5, "Inset");
+            (inset.Viewport, inset.CullingMask) = (new Rect(0.75f, 0.75f, 0.25f, 0.25f), 1 << 3);
+            AddSquare(scene, Vector3.Zero, 100, Material.Unlit(Color.Blue));
+            AddSquare(scene, -Vector3.UnitZ, 100, Material.Unlit(Color.Red)).Owner.Layer = 3;
+        });
+
+        var picture = new Picture(driver);
+        AssertColor(Color.Blue, picture.At(640, 360));
+        AssertColor(Color.Red, picture.At(1120, 630));
+    }
+
+    [Fact]
+    public void ImmediateDrawingLastsOneFrameAndChangedPixelsAreSeen()
+    {
+        var texture = new Texture(1, 2, Color.Blue) { Smooth = false };
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5);
+            AddSquare(scene, Vector3.Zero, 4, Material.Unlit(texture));
+        });
+
+        Immediate.Line(new Vector3(-5, -1, -1), new Vector3(5, -1, -1), Color.Red, 8);
+        AssertColor(Color.Red, new Picture(driver).At(-Vector3.UnitY));
+
+        driver.Frames();
+        texture.SetPixel(0, 1, Color.Green);
+        var picture = new Picture(driver);
+        AssertColor(Color.Blue, picture.At(-Vector3.UnitY));
+        AssertColor(Color.Green, picture.At(Vector3.UnitY));
+    }
+
+    [Fact]
+    public void ASurfaceFunctionReadsItsParametersAndABrokenOneIsReportedByLine()
+    {
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5);
+            AddSquare(scene, Vector3.Zero, 2, Material.Custom("PaintedTestSurface.glsl").Set("paint", Color.Cyan).Set("lift", 3));
+            AddSquare(scene, Vector3.Zero, 2, Material.Custom("BrokenTestSurface.glsl"));
+        });
+
+        AssertColor(Color.Cyan, new Picture(driver).At(new Vector3(0, 3, 0)));
+        driver.Draw();
+        Assert.Contains("BrokenTestSurface.glsl:5", Assert.Single(driver.TakeErrors()));
+    }
+
+    [Fact]
+    public void LeavingASceneReleasesItsMeshesAndTextures()
+    {
+        using var driver = SceneDriver.Open(scene => scene.Add("Mars").AddLook(Looks.Mars, Camera.Main.OrthographicSize));
+        driver.Draw();
+        Assert.NotEqual(0, TestGraphics.Device.World.Resources.Count);
+
+        Scene.Load(SceneHost.MenuScene);
+        driver.Frames(2);
+        Assert.Equal(0, TestGraphics.Device.World.Resources.Count);
+    }
+
+    [Fact]
+    public void ABrokenOrCutPictureGivesNoTexture()
+    {
+        byte[] whole = Assets.ReadBytes("planets/uranus.jpg");
+        Graphics.World.ImageCodec.Install();
+        Assert.Equal(512, Texture.FromEncoded(whole)!.Width);
+        Assert.All((byte[][])[[], [1, 2, 3], whole[..(whole.Length / 2)]], file => Assert.Null(Texture.FromEncoded(file)));
+    }
+
+    private static SceneDriver OpenDark(Action<Scene> build) => SceneDriver.Open(scene =>
+    {
+        (scene.Sky.Stars, scene.Sky.MilkyWay, scene.Sky.Bloom) = (0, 0, 0);
+        build(scene);
+        Camera.Main.Background = Color.Black;
+    });
+
+    private static MeshRenderer AddSquare(Scene scene, Vector3 position, float size, Material material)
+    {
+        var square = scene.Add("Square");
+        (square.Transform.Position, square.Transform.LocalScale) = (position, new Vector3(size));
+        return square.AddMesh(Mesh.Quad, material);
+    }
+
+    private static void AssertColor(Color expected, Color actual) =>
+        Assert.True(Vector4.Distance(expected.ToVector(), actual.ToVector()) < 0.03f, $"Expected {expected} but saw {actual}");
+}
