@@ -39,6 +39,20 @@ internal sealed class EdgeTiles
         }
     }
 
+    /// <summary>Marks the tiles along the sides of a mesh's triangles, which spares the inside of a floor or a wall.</summary>
+    public void MarkSides(Mesh mesh, in Matrix4x4 toClip)
+    {
+        var (vertices, triangles) = (mesh.Vertices, mesh.Triangles);
+        for (int i = 0; i < triangles.Length - triangles.Length % 3; i++)
+        {
+            var (from, to) = (triangles[i], triangles[i % 3 == 2 ? i - 2 : i + 1]);
+            if ((uint)from < vertices.Length && (uint)to < vertices.Length)
+            {
+                MarkSegment(Vector4.Transform(vertices[from], toClip), Vector4.Transform(vertices[to], toClip));
+            }
+        }
+    }
+
     /// <summary>Lists each row's runs of marked tiles as (left, bottom, right, top) in pixels of the view.</summary>
     public void CollectRuns(List<Vector4> runs)
     {
@@ -60,6 +74,30 @@ internal sealed class EdgeTiles
             }
         }
     }
+
+    private void MarkSegment(Vector4 a, Vector4 b)
+    {
+        if (!ClipVolume.Clip(a, b, out float enter, out float leave))
+        {
+            return;
+        }
+
+        var (from, to) = (ToTiles(Vector4.Lerp(a, b, enter)), ToTiles(Vector4.Lerp(a, b, leave)));
+        int steps = Math.Min((int)(4 * Vector2.Distance(from, to)), 4 * (columns + rows)) + 1;
+        for (int step = 0; step <= steps; step++)
+        {
+            var point = Vector2.Lerp(from, to, (float)step / steps);
+            for (int corner = 0; corner < 4; corner++)
+            {
+                int x = Math.Clamp((int)(point.X + (corner & 1) * 0.3f - 0.15f), 0, columns - 1);
+                int y = Math.Clamp((int)(point.Y + (corner >> 1) * 0.3f - 0.15f), 0, rows - 1);
+                marked[y * columns + x] = true;
+            }
+        }
+    }
+
+    private Vector2 ToTiles(Vector4 clip) =>
+        (clip.AsVector2() / clip.W + Vector2.One) * new Vector2(pass.Width, pass.Height) / (2 * Size);
 
     private (Vector2 Min, Vector2 Max) Extent(Vector4 clip, float radius)
     {

@@ -72,7 +72,8 @@ public static class GlState
     }
 
     /// <summary>Replaces the contents of a buffer with new storage, so that the driver need not wait for earlier draws.</summary>
-    public static unsafe void Upload<T>(this GL gl, uint buffer, ReadOnlySpan<T> data, BufferUsageARB usage = BufferUsageARB.StreamDraw)
+    public static unsafe void Upload<T>(
+        this GL gl, uint buffer, ReadOnlySpan<T> data, BufferUsageARB usage = BufferUsageARB.StreamDraw)
         where T : unmanaged
     {
         gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, buffer);

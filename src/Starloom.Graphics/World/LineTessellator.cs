@@ -18,7 +18,6 @@ internal sealed class LineTessellator
     /// <summary>Bounds the error in depth and colour along a run that looks straight.</summary>
     private const float LongestRun = 40;
 
-    private const float ClipMargin = 1.1f;
     private const float WidestHalf = 120;
 
     private readonly List<Knot> run = [];
@@ -53,7 +52,7 @@ internal sealed class LineTessellator
         for (int i = 1; i <= segments; i++)
         {
             var to = Vector4.Transform(Vector3.Transform(points[i < points.Length ? i : 0], toEye), toClip);
-            if (run.Count > 0 && IsInside(to))
+            if (run.Count > 0 && ClipVolume.Contains(to))
             {
                 AddKnot(to, i * step);
             }
@@ -68,37 +67,11 @@ internal sealed class LineTessellator
         EndRun();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool IsInside(Vector4 p) =>
-        MathF.Abs(p.X) <= p.W * ClipMargin && MathF.Abs(p.Y) <= p.W * ClipMargin && p.Z <= p.W && p.Z >= 0;
-
-    /// <summary>Narrows an interval of a segment to the side of a plane where the signed distance is positive.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Narrow(float from, float to, ref float enter, ref float leave)
-    {
-        if (from < 0)
-        {
-            enter = MathF.Max(enter, from / (from - to));
-        }
-        else if (to < 0)
-        {
-            leave = MathF.Min(leave, from / (from - to));
-        }
-
-        return (from >= 0 || to >= 0) && enter <= leave;
-    }
-
     private static Vector2 Across(Vector2 direction) => new(-direction.Y, direction.X);
 
     private void AddClipped(Vector4 a, Vector4 b, float along, float step)
     {
-        float enter = 0;
-        float leave = 1;
-        var (wa, wb) = (a.W * ClipMargin, b.W * ClipMargin);
-        bool visible = float.IsFinite(Vector4.Sum(a + b))
-            && Narrow(wa - a.X, wb - b.X, ref enter, ref leave) && Narrow(wa + a.X, wb + b.X, ref enter, ref leave)
-            && Narrow(wa - a.Y, wb - b.Y, ref enter, ref leave) && Narrow(wa + a.Y, wb + b.Y, ref enter, ref leave)
-            && Narrow(a.W - a.Z, b.W - b.Z, ref enter, ref leave) && Narrow(a.Z, b.Z, ref enter, ref leave);
+        bool visible = ClipVolume.Clip(a, b, out float enter, out float leave);
         if (visible)
         {
             if (run.Count == 0)

@@ -9,6 +9,11 @@ internal sealed class MeshBatcher(EdgeTiles edges)
     private const float PlainSpherePixels = 12;
     private const float DetailedSpherePixels = 2.5f;
     private const float AnyMeshPixels = 1.2f;
+
+    // A mesh this large and this simple has its edges traced one by one.
+    private const float LargeMeshPixels = 80;
+    private const int FewIndices = 900;
+
     private const int IdlePasses = 120;
 
     private readonly Material plain = new();
@@ -114,12 +119,16 @@ internal sealed class MeshBatcher(EdgeTiles edges)
             (x, y, z) = (right * MathF.Sqrt(xx), Vector3.Cross(ahead, right) * MathF.Sqrt(yy), ahead * MathF.Sqrt(zz));
         }
 
-        if (solid)
+        (x, y, z) = (x * enlargement, y * enlargement, z * enlargement);
+        if (solid && pixels > LargeMeshPixels && mesh.Triangles.Length <= FewIndices)
+        {
+            edges.MarkSides(mesh, Matrix4x4.Create(new Vector4(x, 0), new(y, 0), new(z, 0), new(fromEye, 1)) * pass.ToClip);
+        }
+        else if (solid)
         {
             edges.Mark(fromEye, clip, radius * enlargement, round);
         }
 
-        (x, y, z) = (x * enlargement, y * enlargement, z * enlargement);
         BatchFor(mesh, material, pixels).Instances.Add(
             new MeshInstance(new(x.X, y.X, z.X, fromEye.X), new(x.Y, y.Y, z.Y, fromEye.Y), new(x.Z, y.Z, z.Z, fromEye.Z), tint));
     }

@@ -88,7 +88,8 @@ internal sealed class SpriteList
         float scale = glow.SizeInPixels ? pass.PixelScale : placement.X.AsVector3().Length() * pass.PixelsPerUnit / clip.W;
         var color = PackedColor.Vector(glow.Color) * new Vector4(new Vector3(glow.Intensity), 1);
         var light = glow.Shape == SpriteShape.Ball ? LightOnSprite(fromEye) : default;
-        Add(clip, MathF.Max(glow.Size * scale, glow.MinPixels * pass.PixelScale), color, light);
+        float diameter = MathF.Max(glow.Size * scale, glow.MinPixels * pass.PixelScale);
+        Add(clip, MathF.Min(diameter, glow.MaxPixels * pass.PixelScale), color, light);
     }
 
     public void Add(Vector3 position, float size, Color color)

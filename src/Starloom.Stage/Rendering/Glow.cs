@@ -10,6 +10,8 @@ public sealed class Glow : Renderer
 
     public float MinPixels { get; set; } = 2;
 
+    public float MaxPixels { get; set; } = float.PositiveInfinity;
+
     /// <summary>Multiplies the brightness. Values above 1 bloom.</summary>
     public float Intensity { get; set; } = 1;
 

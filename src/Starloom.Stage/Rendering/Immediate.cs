@@ -18,7 +18,8 @@ public static class Immediate
         Instanced(mesh, material, [placement], [color ?? new Color(1, 1, 1, 1)]);
 
     /// <summary>Any number of copies of a mesh, each with its own colour if colours are given.</summary>
-    public static void Instanced(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Color> colors = default)
+    public static void Instanced(
+        Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Color> colors = default)
     {
         var queue = Queue;
         queue.MeshRuns.Add((mesh, material, queue.Placements.Count, placements.Length));

@@ -8,7 +8,7 @@ public static partial class Looks
 
     public static Look Venus => Globe("venus", Color.Hex("#EBCF9A"), Color.Hex("#FFDFA0").WithAlpha(0.7f));
 
-    /// <summary>The real Earth by day and night. Greenwich faces +x, and 90° east +z. Its material's "clouds" can be set to 0.</summary>
+    /// <summary>The real Earth by day and night: Greenwich on +x, 90° east on +z. Its material's "clouds" can be 0.</summary>
     public static Look Earth => new(Color.Hex("#4D9BFF"), model =>
     {
         var air = Color.Hex("#5AA2FF");
@@ -39,7 +39,8 @@ public static partial class Looks
         SaturnGlobe.Dress(model);
 
         // From the inner edge of the C ring to the outer edge of the A ring: 1.24 to 2.27 planet radii.
-        var rings = LookCache.Get("rings", () => new MeshBuilder { Segments = 96 }.Ring(default, Vector3.UnitY, 0.62f, 1.135f).Build());
+        var rings = LookCache.Get(
+            "rings", () => new MeshBuilder { Segments = 96 }.Ring(default, Vector3.UnitY, 0.62f, 1.135f).Build());
         model.AddMesh(rings, LookCache.Get("rings", () => new Material
         {
             Surface = "RingSurface.glsl",

@@ -46,12 +46,15 @@ public static partial class Looks
 
     public static Look Star(float kelvin) => Star(StarColor.FromTemperature(kelvin));
 
-    /// <summary>A seething globe in its corona. Both are mesh renderers whose colour can be changed later.</summary>
+    /// <summary>A seething globe in its corona and glare. To recolour it, set the colour of each <see cref="Renderer"/>.</summary>
     public static Look Star(Color color) => new(color, model =>
     {
         model.AddMesh(Mesh.Sphere, LookCache.Get("star", Photosphere)).Color = color;
         var corona = model.AddMesh(Halo(1.5f), LookCache.Get("corona", () => Luminous("CoronaSurface.glsl")));
         (corona.Color, corona.Billboard) = (color, true);
+
+        // A distant star is mostly glare; a near one outgrows it.
+        model.Add(new Glow { Color = color, Intensity = 0.6f, Shape = SpriteShape.Star, Size = 9, MaxPixels = 190 });
     });
 
     /// <summary>One of eight lumpy rocks.</summary>

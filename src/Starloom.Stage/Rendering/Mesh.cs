@@ -47,7 +47,7 @@ public sealed partial class Mesh
     /// <summary>Distance of the farthest vertex from the mesh's origin.</summary>
     public float Radius => Measured().radius;
 
-    /// <summary>A simpler mesh that is drawn in this one's place when its radius on screen is below <see cref="CoarserBelow"/>.</summary>
+    /// <summary>A simpler mesh drawn instead when the radius on screen is below <see cref="CoarserBelow"/>.</summary>
     public Mesh? Coarser { get; set; }
 
     public float CoarserBelow { get; set; }

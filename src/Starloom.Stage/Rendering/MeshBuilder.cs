@@ -45,7 +45,7 @@ public sealed class MeshBuilder
     public MeshBuilder Box(Vector3 center, Vector3 size, Quaternion? rotation = null)
     {
         var turn = rotation ?? Quaternion.Identity;
-        foreach (var outward in (Vector3[])[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ])
+        foreach (var outward in (Vector3[])[Vector3.Right, Vector3.Left, Vector3.Up, Vector3.Down, Vector3.Forward, Vector3.Back])
         {
             var up = outward.Y == 0 ? Vector3.UnitY : Vector3.UnitZ;
             var right = Vector3.Cross(outward, up);

@@ -16,7 +16,8 @@ public static class Models
             .Paint(livery).Lathe(default, Vector3.UnitZ, (0.09f, 0.28f), (0.055f, 0.4f), (0.02f, 0.48f), (0, 0.5f))
             .Paint(Glass).Ellipsoid(new(0, 0.085f, 0.15f), new(0.055f, 0.055f, 0.13f))
             .Paint(Metal).Cone(new(0, 0, -0.48f), new(0, 0, -0.37f), 0.09f, 0.055f)
-            .Paint(livery).Prism([new(0, 0.1f, -0.1f), new(0, 0.3f, -0.36f), new(0, 0.3f, -0.44f), new(0, 0.09f, -0.36f)], new(0.02f, 0, 0));
+            .Paint(livery)
+            .Prism([new(0, 0.1f, -0.1f), new(0, 0.3f, -0.36f), new(0, 0.3f, -0.44f), new(0, 0.09f, -0.36f)], new(0.02f, 0, 0));
         foreach (int side in (int[])[-1, 1])
         {
             Vector3 At(float x, float z) => new(side * x, -0.02f, z);

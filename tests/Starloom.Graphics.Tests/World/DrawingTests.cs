@@ -51,7 +51,8 @@ public sealed class DrawingTests
         using var driver = OpenDark(scene =>
         {
             scene.AddFlatCamera(5);
-            scene.Add("Line").AddLine(Color.White, 4).SetPoints(new(-4, 0, 0), new(-2, 0, 0), new(float.NaN), new(2, 0, 0), new(4, 0, 0));
+            scene.Add("Line").AddLine(Color.White, 4)
+                .SetPoints(new(-4, 0, 0), new(-2, 0, 0), new(float.NaN), new(2, 0, 0), new(4, 0, 0));
         });
 
         var picture = new Picture(driver);
@@ -92,7 +93,8 @@ public sealed class DrawingTests
         using var driver = OpenDark(scene =>
         {
             scene.AddFlatCamera(5);
-            AddSquare(scene, new Vector3(0, 0, -1), 2, new Material { Color = new(1, 0, 0, 0.5f), Blend = BlendMode.Alpha, IsLit = false });
+            var glass = new Material { Color = new(1, 0, 0, 0.5f), Blend = BlendMode.Alpha, IsLit = false };
+            AddSquare(scene, new Vector3(0, 0, -1), 2, glass);
             AddSquare(scene, Vector3.Zero, 2, Material.Additive(Color.Green));
         });
 

@@ -62,8 +62,12 @@ public sealed class GalleryTests
         using var driver = SceneDriver.Open(scene =>
         {
             scene.AddCamera(new Vector3(0, 2, -14), Vector3.Zero);
-            foreach (var (look, place, radius) in (ReadOnlySpan<(Look, Vector3, float)>)
-                [(Looks.Sun, new(-5, 0, -2), 2.3f), (Looks.Jupiter, jupiter, 2.4f), (Looks.Saturn, new(1.5f, -3, 3), 1.5f), (Looks.Moon, new(0, 4, 5), 1.7f)])
+            (Look, Vector3, float)[] bodies =
+            [
+                (Looks.Sun, new(-5, 0, -2), 2.3f), (Looks.Jupiter, jupiter, 2.4f),
+                (Looks.Saturn, new(1.5f, -3, 3), 1.5f), (Looks.Moon, new(0, 4, 5), 1.7f),
+            ];
+            foreach (var (look, place, radius) in bodies)
             {
                 var body = scene.Add("Body");
                 body.Transform.SetPose(place, Quaternion.Euler(0, 20, 8));

@@ -20,10 +20,11 @@ public sealed class ShapeTests
         Assert.All(solids, solid =>
         {
             var (mesh, volume) = solid;
+            var v = mesh.Vertices;
             var faces = mesh.Triangles.Chunk(3)
-                .Select(t => (Corner: t[0], Area: Vector3.Cross(mesh.Vertices[t[1]] - mesh.Vertices[t[0]], mesh.Vertices[t[2]] - mesh.Vertices[t[0]])))
+                .Select(t => (Corner: t[0], Area: Vector3.Cross(v[t[1]] - v[t[0]], v[t[2]] - v[t[0]])))
                 .ToList();
-            Assert.Equal(volume, faces.Sum(face => Vector3.Dot(mesh.Vertices[face.Corner], face.Area) / 6.0), volume * 0.005);
+            Assert.Equal(volume, faces.Sum(face => Vector3.Dot(v[face.Corner], face.Area) / 6.0), volume * 0.005);
             Assert.All(faces, face => Assert.True(Vector3.Dot(mesh.Normals[face.Corner], face.Area) > 0));
         });
     }

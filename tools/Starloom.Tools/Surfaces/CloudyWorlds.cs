@@ -44,7 +44,8 @@ internal static class CloudyWorlds
         Ramp(Drifted(p, 4), (-90, "#4A78DC"), (-62, "#3358C0"), (-42, "#4C7FE8"), (-5, "#4272E0"), (25, "#5288EC"), (90, "#3A60C8"))
             .Brighter(1 + 0.08f * Streaks(p))
             .Mix("#263F9C", 0.8f * Ease(1.2f, 0.6f, Oval(Warp(p, 6, 0.05f), -20, -80, 14, 7)))
-            .Mix("#E8F2FF", 0.7f * Ease(0.3f, 0.7f, Mottle(p * new Vector3(1, 9, 1), 2.6f)) * Ease(16, 4, MathF.Abs(MathF.Abs(Latitude(p)) - 30)));
+            .Mix("#E8F2FF", 0.7f * Ease(0.3f, 0.7f, Mottle(p * new Vector3(1, 9, 1), 2.6f))
+                * Ease(16, 4, MathF.Abs(MathF.Abs(Latitude(p)) - 30)));
 
     /// <summary>Grey, to be tinted.</summary>
     public static Color Bands(Vector3 p)

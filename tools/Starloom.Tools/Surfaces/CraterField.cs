@@ -43,7 +43,8 @@ internal sealed class CraterField
                 var outward = (p - center) / (r * radius);
                 r *= 1 + 0.14f * Mottle(outward + center * 9, 2.5f, 2);
                 float slope = Ease(0.45f, 0.85f, r) * Ease(1.02f, 0.9f, r) - 0.5f * Ease(0.92f, 1.06f, r) * Ease(1.55f, 1.05f, r);
-                brightness += -0.2f * slope * Vector3.Dot(outward, light) + 0.07f * Ease(0.25f, 0, MathF.Abs(r - 1)) - 0.04f * Ease(0.9f, 0.6f, r);
+                brightness -= 0.2f * slope * Vector3.Dot(outward, light);
+                brightness += 0.07f * Ease(0.25f, 0, MathF.Abs(r - 1)) - 0.04f * Ease(0.9f, 0.6f, r);
                 brightness += fresh ? Rays(outward + center * 5, r) : 0;
             }
         }

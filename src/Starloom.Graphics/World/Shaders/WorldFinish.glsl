@@ -37,7 +37,7 @@ void main()
 {
 #ifdef COMPOSE
     vec3 color = texelFetch(uSource, ivec2(gl_FragCoord.xy), 0).rgb;
-    vec3 halo = textureLod(uBloom, vUv, 0.0).rgb * (0.42 * uStrength);
+    vec3 halo = textureLod(uBloom, vUv, 0.0).rgb * (0.58 * uStrength);
     color += halo * max(1.0 - 0.85 * peak(color), 0.0);
 
     // What is too bright for one channel spills into the others, as on film.

@@ -8,7 +8,7 @@
 VARYING vec3 vFromEye;
 VARYING vec3 vNormal;
 VARYING vec3 vLocal;
-VARYING vec3 vOffset;
+VARYING vec4 vOffset;
 VARYING vec2 vUv;
 VARYING vec4 vTint;
 
@@ -39,7 +39,7 @@ void main()
     float shrink = 1.0 / length(vec3(aModelX.x, aModelY.x, aModelZ.x));
     vec3 x = aModelX.xyz * shrink, y = aModelY.xyz * shrink, z = aModelZ.xyz * shrink;
     vNormal = normalize(aNormal * mat3(cross(y, z), cross(z, x), cross(x, y)));
-    vOffset = offset * shrink;
+    vOffset = vec4(offset, 1.0) * shrink;
     vUv = aUv * uTextureMapping.xy + uTextureMapping.zw;
     vTint = aColor * aTint * uColor;
     gl_Position = eyeToClip(vFromEye);
@@ -93,7 +93,9 @@ void main()
     Surface s;
     s.position = vFromEye + uCameraPosition;
     s.local = vLocal;
-    s.offset = vOffset;
+    s.offset = vOffset.xyz;
+    s.eye = vOffset.xyz - vFromEye * vOffset.w;
+    s.perUnit = vOffset.w;
     s.uv = vUv;
     s.view = normalize(mix(-vFromEye, -uCameraForward, bvec3(uOrthographic > 0.5)));
     s.toLight = normalize(uLightPlace[0].xyz - vFromEye * uLightPlace[0].w);

@@ -10,4 +10,5 @@ void surface(inout Surface s)
     float rim = 1.0 / (1.0 + 22.0 * height);
     s.color *= mix(s.color, vec3(1.0), 0.55 + 0.45 * rim) * (0.55 * rim + (0.3 + 0.16 * streamers) / (1.0 + 2.0 * height));
     s.alpha *= fade * fade;
+    s.color *= 1.0 + 1.8 * smallness(s);
 }
