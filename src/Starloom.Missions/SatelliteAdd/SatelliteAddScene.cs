@@ -21,7 +21,7 @@ public sealed class SatelliteAddScene : ISceneDefinition
     {
         var earth = scene.AddTurningEarth();
         var launcher = scene.Add("Launcher").Add(new PressAToAdd { earth = earth, shipTemplate = scene.AddSatelliteTemplate() });
-        var camera = scene.AddOrbitCamera(earth, distance: 24, yaw: 20, pitch: 5);
+        var camera = scene.AddOrbitCamera(earth, distance: 24, yaw: 30, pitch: 5);
         (camera.Offset, camera.MinDistance, camera.MaxDistance) = (0.7f * Vector3.Down, 10, 80);
 
         var chrome = scene.AddChrome(
@@ -32,16 +32,18 @@ public sealed class SatelliteAddScene : ISceneDefinition
 
         var panel = scene.AddPanel(Dock.Right, "Satellites");
         var template = launcher.shipTemplate.Require<OrbitUniversal>();
-        var theory = panel.AddDropdown("Next theory", Theories.Select(t => t.Name), index => template.evolveMode = Theories[index].Mode);
+        var theory = panel.AddDropdown("Next theory", Theories.Select(t => t.Name),
+            index => template.evolveMode = Theories[index].Mode);
         var buttons = panel.AddRow();
         buttons.AddButton("Add", launcher.AddSatellite, primary: true);
         var write = buttons.AddButton("Write lines", launcher.LogLines);
         write.Interactable = false;
-        panel.AddClock(minutesPerSecond: 4);
+        panel.AddTimeControls(minutesPerSecond: 4);
 
-        var sheet = scene.AddPanel(Dock.Bottom, width: 590);
+        var sheet = scene.AddPanel(Dock.Bottom, width: 585);
         var caption = sheet.AddNote("The element set that satellites start from");
-        var lines = sheet.Add(new Label { Text = $"{PressAToAdd.Line1}\n{PressAToAdd.Line2}", Mono = true, Plain = true, Size = 13 }, "Lines");
+        var lines = sheet.Add(new Label { Mono = true, Plain = true, Size = 13 }, "Lines");
+        lines.Text = $"{PressAToAdd.Line1}\n{PressAToAdd.Line2}";
 
         launcher.Added += satellite =>
         {

@@ -11,14 +11,10 @@ internal static class SatelliteScenery
     /// <summary>Adds the engine and the Earth, which has to rest at the origin for the satellite theory.</summary>
     public static NBody AddTurningEarth(this Scene scene)
     {
-        scene.Add("Engine").Add(new Orbivex
-        {
-            units = GravityScaler.Units.ORBITAL,
-            lengthScale = UnitsPerKm,
-            timeScale = 60,
-            xzOrbits = true,
-            updateMode = Orbivex.UpdateMode.UPDATE,
-        });
+        // A few hours after the element sets' epoch, when there is land on the day side.
+        scene.AddEngine(GravityScaler.Units.ORBITAL, unitLength: 1 / UnitsPerKm, unitTime: 1 / 60f, engine =>
+            (engine.xzOrbits, engine.startTimeTimeOfDayUTC) = (true, 9.4));
+        scene.AddPauseKey();
 
         var earth = scene.Add("Earth");
         earth.Add<FixedObject>();
@@ -43,23 +39,22 @@ internal static class SatelliteScenery
     {
         satellite.Add(new SatelliteView
         {
-            Model = satellite.AddLook(Looks.Satellite.WithMinPixels(11), 0.1f).Transform,
-            Tag = satellite.Add(new WorldLabel { Text = name, Color = color, Offset = new Vector2(0, 6) }),
+            Model = satellite.AddLook(Looks.Satellite.WithMinPixels(19), 0.1f).Transform,
+            Tag = satellite.Add(new WorldLabel { Text = name, Color = color, Offset = new Vector2(0, 8), Bold = true }),
         });
-
-        var path = satellite.AddChild("Orbit");
-        path.AddLine(color.WithAlpha(0.6f), width: 1.5f);
-        path.Add(new OrbitPredictor { body = satellite, centerBody = earth.Owner, numPoints = 360 });
+        satellite.Require<NBody>().AddPredictor(earth, color.WithAlpha(0.7f));
     }
 
     /// <summary>The date, and a slider for how fast it runs.</summary>
-    public static void AddClock(this Widget panel, float minutesPerSecond)
+    public static void AddTimeControls(this Widget panel, float minutesPerSecond)
     {
         var engine = Orbivex.Instance();
-        var start = new DateTime(engine.startTimeYear, engine.startTimeMonth, engine.startTimeDay);
+        var start = new DateTime(engine.startTimeYear, engine.startTimeMonth, engine.startTimeDay)
+            .AddHours(engine.startTimeTimeOfDayUTC);
         engine.timeZoom = minutesPerSecond;
         panel.AddSlider("Time", 0.5f, 120, minutesPerSecond, engine.SetTimeZoom, unit: "min/s", logarithmic: true);
-        panel.AddReadout("UTC", () => start.AddMinutes(engine.GetOXTime()).ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture));
+        panel.AddReadout("UTC", () =>
+            start.AddMinutes(engine.GetOXTime()).ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture));
     }
 
     public static double HeightKm(this NBody satellite) =>

@@ -3,7 +3,7 @@ namespace Starloom.Missions.Satellites;
 /// <summary>The familiar kinds of Earth orbit, flown from two-line element sets.</summary>
 public sealed class SatellitesScene : ISceneDefinition
 {
-    private const float WideView = 108;
+    private const float WideView = 113;
     private const float CloseView = 25;
 
     private static readonly Kind[] Kinds =
@@ -11,9 +11,11 @@ public sealed class SatellitesScene : ISceneDefinition
         new("Space", "Low orbit", Color.Hex("#51CF66"), "Skims the atmosphere and circles the Earth in about an hour and a half."),
         new("Sun", "Sun-synchronous", Color.Hex("#FFD43B"),
             "The Earth's bulge turns this orbit once a year, so it passes each place at the same time of day."),
-        new("Navigation", "Navigation", Color.Hex("#4DC3FF"), "Twice round in a day, high enough to be seen from a third of the world."),
+        new("Navigation", "Navigation", Color.Hex("#4DC3FF"),
+            "Twice round in a day, high enough to be seen from a third of the world."),
         new("Molniya", "Molniya", Color.Hex("#FF8FB1"), "Hurries past the south, then lingers for hours over the far north."),
-        new("Geostationary", "Geostationary", Color.Hex("#B79CFF"), "Turns with the Earth, and so hangs over one spot on the equator."),
+        new("Geostationary", "Geostationary", Color.Hex("#B79CFF"),
+            "Turns with the Earth, and so hangs over one spot on the equator."),
     ];
 
     public SceneCard Card => new("Satellites", "Satellites", Section.Orbits,
@@ -33,7 +35,7 @@ public sealed class SatellitesScene : ISceneDefinition
         var view = scene.AddPanel(Dock.Right, "View");
         view.AddChoice(["All orbits", "Near Earth"], choice =>
             (camera.Distance, camera.Offset) = choice == 0 ? (WideView, 5 * Vector3.Up) : (CloseView, Vector3.Zero));
-        view.AddClock(minutesPerSecond: 12);
+        view.AddTimeControls(minutesPerSecond: 12);
 
         AddInspector(scene.AddPanel(Dock.Right, "Satellite"), satellites);
         scene.AddPanel(Dock.BottomLeft).AddLegend([.. Kinds.Select(kind => (kind.Title, kind.Color))]);

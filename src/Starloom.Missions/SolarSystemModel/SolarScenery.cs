@@ -6,8 +6,6 @@ internal static class SolarScenery
     /// <summary>The child of a body that holds all that is seen of it, so that it can be hidden and still move.</summary>
     public const string ViewName = "View";
 
-    private const int LinePoints = 240;
-
     private static readonly Color AsteroidColor = Color.Hex("#C4B5A0");
     private static readonly Color CometColor = Color.Hex("#7FE3E0");
 
@@ -17,20 +15,25 @@ internal static class SolarScenery
     public static void ShowPlanet(SceneObject body, int index)
     {
         var look = Looks.Named(body.Name)!;
-        float radiusKm = body.Require<SolarBody>().radiusKm;
+        var elements = body.Require<SolarBody>();
         var view = ViewOf(body);
-        view.AddLook(look.WithMinPixels(radiusKm > 20000 ? 7 : 4), 1);
-        AddOrbitLine(body, look.Color.WithAlpha(0.75f), width: 1.6f);
+        view.AddLook(look.WithMinPixels(elements.radiusKm > 20000 ? 8 : 5.5f), 1);
+        AddOrbitLine(body, look.Color.WithAlpha(0.75f), width: 1.6f, points: OrbitLines.Points);
 
         var label = view.Require<WorldLabel>();
         (label.Color, label.Bold, label.Priority) = (Color.Lerp(look.Color, Theme.Text, 0.4f), true, 100 + index);
-        label.Radius = radiusKm * body.Require<SolarBody>().solarSystem.planetScale / 20000;
+        label.Radius = elements.radiusKm * elements.solarSystem.planetScale / 20000;
+        label.Offset = new Vector2(0, 2);
+
+        // From far enough out, a name would only hide the Sun.
+        label.MaxDistance = Math.Max(300, 300 * elements.a);
     }
 
     public static void ShowAsteroid(SceneObject body, int index) =>
-        ShowSmallBody(body, Looks.Asteroid(index).WithMinPixels(2), AsteroidColor, namedWithin: 130);
+        ShowSmallBody(body, Looks.Asteroid(index).WithMinPixels(2.5f), AsteroidColor, namedWithin: 130);
 
-    public static void ShowComet(SceneObject body, int index) => ShowSmallBody(body, Looks.Dot(CometColor), CometColor, namedWithin: 2500);
+    public static void ShowComet(SceneObject body, int index) =>
+        ShowSmallBody(body, Looks.Dot(CometColor), CometColor, namedWithin: 2500);
 
     public static void SetShown(IEnumerable<SceneObject> bodies, bool shown)
     {
@@ -48,7 +51,7 @@ internal static class SolarScenery
         bool wellKnown = WellKnown.Contains(body.Name);
         var view = ViewOf(body);
         view.AddLook(look, 0.07f);
-        AddOrbitLine(body, color.WithAlpha(wellKnown ? 0.3f : 0.06f), width: 1);
+        AddOrbitLine(body, color.WithAlpha(wellKnown ? 0.28f : 0.05f), width: 1, points: wellKnown ? 240 : 72);
 
         var label = view.Require<WorldLabel>();
         (label.Color, label.Size, label.Priority) = (color.WithAlpha(0.85f), 11, wellKnown ? 1 : 0);
@@ -56,7 +59,7 @@ internal static class SolarScenery
     }
 
     /// <summary>Drawn once, as the Sun stands still. Even steps of eccentric anomaly keep a comet's far end smooth.</summary>
-    private static void AddOrbitLine(SceneObject body, Color color, float width)
+    private static void AddOrbitLine(SceneObject body, Color color, float width, int points)
     {
         var line = ViewOf(body).AddLine(color, width);
         line.Loop = true;
@@ -64,10 +67,11 @@ internal static class SolarScenery
         {
             var orbit = body.Require<OrbitUniversal>();
             var (a, e) = ((float)orbit.GetMajorAxis(), (float)orbit.eccentricity);
-            for (int i = 0; i < LinePoints; i++)
+            for (int i = 0; i < points; i++)
             {
-                var (sin, cos) = MathF.SinCos(i * MathF.Tau / LinePoints);
-                line.Add(OrbitFrame.ToEngine(orbit.GetConicOrientation() * new Vector3(a * (cos - e), a * MathF.Sqrt(1 - e * e) * sin, 0)));
+                var (sin, cos) = MathF.SinCos(i * MathF.Tau / points);
+                var inPlane = a * new Vector3(cos - e, MathF.Sqrt(1 - e * e) * sin, 0);
+                line.Add(OrbitFrame.ToEngine(orbit.GetConicOrientation() * inPlane));
             }
         });
     }

@@ -5,35 +5,32 @@ namespace Starloom.Missions.SolarSystemModel;
 /// <summary>The planets, fifty asteroids and fifty comets on their real orbits.</summary>
 public sealed class SolarSystemScene : ISceneDefinition
 {
-    private const float UnitsPerAu = 10;
+    private const float AuPerUnit = 0.1f;
     private const float StartYear = 2026;
 
     /// <summary>One unit of engine time is a day.</summary>
-    private const float DaysPerYear = 365.25f;
+    private const float YearsPerDay = 1 / 365.25f;
 
-    private static readonly (string Name, float Distance)[] Views = [("Inner", 42), ("Belt", 115), ("Outer", 860)];
+    private static readonly (string Name, float Distance)[] Views = [("Inner", 42), ("Belt", 105), ("Outer", 860)];
 
     public SceneCard Card => new("SolarSystem", "The solar system", Section.Orbits,
         "Planets, asteroids and comets where they really are, from Mercury out to Pluto.");
 
     public void Build(Scene scene)
     {
-        var engine = scene.Add("Engine").Add(new Orbivex
-        {
-            units = GravityScaler.Units.SOLAR,
-            lengthScale = UnitsPerAu,
-            timeScale = DaysPerYear,
-            timeZoom = 15,
-            xzOrbits = true,
-            updateMode = Orbivex.UpdateMode.UPDATE,
-        });
+        var engine = scene.AddEngine(GravityScaler.Units.SOLAR, unitLength: AuPerUnit, unitTime: YearsPerDay, engine =>
+            (engine.xzOrbits, engine.timeZoom) = (true, 15));
+        scene.AddPauseKey();
+
+        // A dim sky keeps the asteroids from being lost among the stars, and fill light shows the planets on the near side.
+        (scene.Sky.Stars, scene.Sky.MilkyWay, scene.Sky.Fill) = (0.45f, 0.5f * scene.Sky.MilkyWay, 0.45f);
 
         var system = AddSun(scene);
         var planets = AddFamily(system, PlanetData.GetNames(), PlanetData.SetSolarBody, SolarScenery.ShowPlanet);
         var asteroids = AddFamily(system, AsteroidData.GetNames(), AsteroidData.SetSolarBody, SolarScenery.ShowAsteroid);
         var comets = AddFamily(system, CometData.GetNames(), CometData.SetSolarBody, SolarScenery.ShowComet);
 
-        var camera = scene.AddOrbitCamera(system, Views[1].Distance, yaw: 0, pitch: 32);
+        var camera = scene.AddOrbitCamera(system, Views[1].Distance, yaw: 0, pitch: 36);
         (camera.MinDistance, camera.MaxDistance) = (6, 2500);
         scene.AddChrome(
             "The orbits are true to scale; the bodies are drawn far larger than life. "

@@ -64,7 +64,8 @@ public sealed class EarthAtmosphere : Component, OXExternalAcceleration
         }
 
         var position = gravityState.GetPhysicsPositionDouble(spaceship);
-        double heightKm = Vector3d.Distance(position, gravityState.GetPhysicsPositionDouble(earth)) * oxDistanceToKm - heightEarthSurface;
+        double distance = Vector3d.Distance(position, gravityState.GetPhysicsPositionDouble(earth));
+        double heightKm = distance * oxDistanceToKm - heightEarthSurface;
         if (double.IsNaN(heightKm))
         {
             Log.Error(Invariant($"h is NaN. t={time}"));

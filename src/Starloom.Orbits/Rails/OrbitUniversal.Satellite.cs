@@ -71,7 +71,7 @@ public partial class OrbitUniversal
         OrbitFrame.ToEngine(v).CopyTo(v_new);
     }
 
-    /// <summary>Node, argument of periapsis and phase in radians, with the first-given angles where the orbit has lost its own.</summary>
+    /// <summary>Node, periapsis and phase in radians, with the first-given angles where the orbit has lost its own.</summary>
     public (double node, double argp, double phase) SpecialOrientationPhase()
     {
         var (node, perigee, anomaly) = (omega_u_rad, omega_l_rad, phase * OXMath.DEG2RAD);
@@ -162,7 +162,8 @@ public partial class OrbitUniversal
         coe0 = PKepler.PKeplerPropToCOE(atEpoch, GravityScaler.WorldSecsToPhysTime(minutes * 60), mu, 1.0 / ox.lengthScale, 0, 0);
 
         (eccentricity, p, p_inspector) = (coe0.ecc, coe0.p, coe0.p / ox.lengthScale);
-        var (node, perigee, anomaly) = (circular: sat.ecco < PKepler.LIMIT, inclined: Math.Abs(sat.sinInclination) >= PKepler.LIMIT) switch
+        bool inclined = Math.Abs(sat.sinInclination) >= PKepler.LIMIT;
+        var (node, perigee, anomaly) = (circular: sat.ecco < PKepler.LIMIT, inclined) switch
         {
             (circular: true, inclined: false) => (0, 0, coe0.truelon),
             (circular: true, inclined: true) => (coe0.raan, 0, coe0.arglat),

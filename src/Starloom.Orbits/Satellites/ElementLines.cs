@@ -29,7 +29,8 @@ internal static class ElementLines
         string shape = $"{AngleField(sat.inclo)} {AngleField(sat.nodeo)} {eccentricity} {AngleField(sat.argpo)}";
 
         // A revolution number that could not be read is held as -1, which has no place in five digits.
-        return Invariant($"2 {sat.satnum,5} {shape} {AngleField(sat.mo)} {sat.no * MeanMotionUnit:00.00000000}{Math.Max(sat.revnum, 0):00000}");
+        string motion = Invariant($"{sat.no * MeanMotionUnit:00.00000000}{Math.Max(sat.revnum, 0):00000}");
+        return Invariant($"2 {sat.satnum,5} {shape} {AngleField(sat.mo)} {motion}");
     }
 
     /// <summary>Degrees in [0, 360). Rounding comes first, so that just short of a turn is written as 0.</summary>

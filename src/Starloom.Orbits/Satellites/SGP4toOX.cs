@@ -113,7 +113,8 @@ public sealed partial class SGP4toOX
     }
 
     /// <summary>Null before the epoch, otherwise a blank record: nothing is propagated.</summary>
-    public OrbitUtils.OrbitElements? SGP4ToCOEAtTime(double propJD) => propJD < sgp4Data.jdsatepoch ? null : new OrbitUtils.OrbitElements();
+    public OrbitUtils.OrbitElements? SGP4ToCOEAtTime(double propJD) =>
+        propJD < sgp4Data.jdsatepoch ? null : new OrbitUtils.OrbitElements();
 
     private static string FailureText(int error) => "Error in Sat Prop. result=" + SGP4SatData.ErrorString(error);
 

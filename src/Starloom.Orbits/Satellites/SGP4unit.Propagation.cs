@@ -139,7 +139,8 @@ public static partial class SGP4unit
 
     /// <summary>J2's ripple, twice a revolution.</summary>
     private static PolarState AddShortPeriodTerms(
-        SGP4SatData sat, GravityModel earth, in MeanElements elements, in PlaneOrbit orbit, double sinInclination, double cosInclination)
+        SGP4SatData sat, GravityModel earth, in MeanElements elements, in PlaneOrbit orbit,
+        double sinInclination, double cosInclination)
     {
         double k2OverP = 0.5 * earth.J2 / orbit.SemiLatusRectum;
         double k2OverP2 = k2OverP / orbit.SemiLatusRectum;
@@ -172,7 +173,7 @@ public static partial class SGP4unit
         }
     }
 
-    /// <summary>A point on an ellipse. Latitude is the argument of latitude u, Beta is √(1 − e²), and speeds are for μ = 1.</summary>
+    /// <summary>A point on an ellipse. Latitude is the argument u, Beta is √(1 − e²), and speeds are for μ = 1.</summary>
     private readonly record struct PlaneOrbit(
         double Eccentricity, double Beta, double SemiLatusRectum, double Radius, double RadialSpeed, double TransverseSpeed,
         double Latitude, double Sin2U, double Cos2U);

@@ -53,7 +53,8 @@ public static partial class SGP4utils
         }
         catch (FormatException fault)
         {
-            Log.Info($"Warning(ignorable): Error Reading numb or elnum from TLE line 1 sat#:{satrec.satnum} line1={line1}\n{fault.Message}");
+            Log.Info($"Warning(ignorable): Error Reading numb or elnum from TLE line 1 sat#:{satrec.satnum}"
+                + $" line1={line1}\n{fault.Message}");
         }
 
         return true;
@@ -125,7 +126,9 @@ public static partial class SGP4utils
     }
 
     private static string Columns(string line, int start, int length) =>
-        start + length <= line.Length ? line.Substring(start, length) : throw new FormatException($"The line ends before column {start + length}.");
+        start + length <= line.Length
+            ? line.Substring(start, length)
+            : throw new FormatException($"The line ends before column {start + length}.");
 
     private static double Number(string line, int start, int length) => ParseFloat(Columns(line, start, length));
 

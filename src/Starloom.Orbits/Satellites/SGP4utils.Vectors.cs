@@ -11,7 +11,9 @@ public static partial class SGP4utils
     /// <summary>Stands for a value that is infinite or out of the orbit's reach.</summary>
     private const double Unbounded = 999999.9;
 
-    /// <summary>p, a, e, i, node, argument of perigee, true and mean anomaly, argument of latitude, true longitude, longitude of perigee.</summary>
+    /// <summary>
+    /// p, a, e, i, node, argument of perigee, true and mean anomaly, argument of latitude, true longitude, longitude of perigee.
+    /// </summary>
     public static double[] rv2coe(double[] r, double[] v, double mu)
     {
         var h = new double[3];
@@ -73,7 +75,8 @@ public static partial class SGP4utils
         return lengths > Tolerance * Tolerance ? Math.Acos(Math.Clamp(dot(vec1, vec2) / lengths, -1, 1)) : Undefined;
     }
 
-    private static double Sweep(double[] from, double[] to, bool pastHalfTurn) => pastHalfTurn ? Math.Tau - angle(from, to) : angle(from, to);
+    private static double Sweep(double[] from, double[] to, bool pastHalfTurn) =>
+        pastHalfTurn ? Math.Tau - angle(from, to) : angle(from, to);
 
     private static (double Anomaly, double Mean) Anomalies(double e, double trueAnomaly)
     {

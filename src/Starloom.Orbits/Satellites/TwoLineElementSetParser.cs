@@ -3,7 +3,7 @@ namespace Starloom.Orbits.Satellites;
 /// <summary>Reads the second element line by its blanks, for text whose columns were lost in copying.</summary>
 public static class TwoLineElementSetParser
 {
-    /// <summary>Sets an orbit's elements, to take effect at its next initialisation. Throws on a field that is missing or no number.</summary>
+    /// <summary>Sets an orbit's elements, to take effect at its next initialisation. Throws on a bad or missing field.</summary>
     public static void InitOrbitU(OrbitUniversal orbitU, string data)
     {
         foreach (string line in data.Split('\n'))
@@ -26,6 +26,7 @@ public static class TwoLineElementSetParser
 
         // Element sets describe orbits of the Earth, so the size is in kilometres whatever the scene's centre weighs.
         var earth = GravityModel.Wgs72;
-        orbit.SetMajorAxisInspector(earth.SemiMajorAxis(SGP4utils.ParseFloat(fields[7]) / ElementLines.MeanMotionUnit) * earth.RadiusKm);
+        double meanMotion = SGP4utils.ParseFloat(fields[7]) / ElementLines.MeanMotionUnit;
+        orbit.SetMajorAxisInspector(earth.SemiMajorAxis(meanMotion) * earth.RadiusKm);
     }
 }

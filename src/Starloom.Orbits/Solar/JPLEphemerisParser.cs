@@ -48,7 +48,9 @@ public static partial class JPLEphemerisParser
         Pair.Matches(data).Select(match => (match.Groups[1].Value, match.Groups[2].Value));
 
     private static double? Parse(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value) ? value : null;
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value)
+            ? value
+            : null;
 
     private static void Set(OrbitUniversal orbit, string key, double value)
     {

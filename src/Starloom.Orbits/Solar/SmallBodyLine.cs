@@ -7,7 +7,8 @@ internal sealed class SmallBodyLine(string line, int firstFieldColumn)
 {
     private const float ModelRadiusKm = 2000;
 
-    private readonly string[] fields = line[Math.Min(firstFieldColumn, line.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    private readonly string[] fields =
+        line[Math.Min(firstFieldColumn, line.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     public static string? Name(string line, int firstColumn, int lastColumn) =>
         line.Length > lastColumn ? line[firstColumn..(lastColumn + 1)].Trim() : null;

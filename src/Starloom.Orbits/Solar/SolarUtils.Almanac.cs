@@ -48,7 +48,8 @@ public static partial class SolarUtils
             + 0.21 * Sin(twiceAnomaly) - 0.19 * Sin(annualEquation) - 0.11 * Sin(reduction);
         double latitude = 5.13 * Sin(93.3 + 483202.03 * t) + 0.28 * Sin(228.2 + 960400.87 * t)
             - 0.28 * Sin(318.3 + 6003.18 * t) - 0.17 * Sin(217.6 - 407332.2 * t);
-        double parallax = 0.9508 + 0.0518 * Cos(anomaly) + 0.0095 * Cos(evection) + 0.0078 * Cos(variation) + 0.0028 * Cos(twiceAnomaly);
+        double parallax = 0.9508 + 0.0518 * Cos(anomaly) + 0.0095 * Cos(evection)
+            + 0.0078 * Cos(variation) + 0.0028 * Cos(twiceAnomaly);
         ToEquatorial(t, longitude * Radians, latitude * Radians, 1 / Sin(parallax), out rmoon, out rtasc, out decl);
     }
 

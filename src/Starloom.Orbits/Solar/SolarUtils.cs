@@ -14,7 +14,7 @@ public static partial class SolarUtils
     /// <summary>G times the Sun's mass, m³/s².</summary>
     private const double SunMu = 1.3274745e20;
 
-    /// <summary>The Julian date at <paramref name="utime"/> hours UT. Dates before 15 October 1582 are in the Julian calendar.</summary>
+    /// <summary>The Julian date at an hour UT. Dates before 15 October 1582 are in the Julian calendar.</summary>
     public static double JulianDate(int year, int month, int day, double utime)
     {
         var (y, m) = month < 3 ? (year - 1, month + 12) : (year, month);

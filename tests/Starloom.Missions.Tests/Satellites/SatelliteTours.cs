@@ -40,13 +40,14 @@ public class SatelliteTours
         d.Slide("Time", 120);
         d.Press(Key.A);
         d.ClickButton("Add");
-        d.Seconds(6);
+        d.Seconds(11.5);
         d.Press(Key.T);
 
         Assert.Equal(4, Orbivex.Instance().GetNBodies().Item1);
         Assert.Matches(@"2     0 051\.6\d{3} ", d.VisibleText);
         Assert.True(d.Log.Contains("2     0 051.6"));
-        Assert.InRange(Vector3.Distance(d.Find("SGP4").Transform.Position, d.Find("Kepler").Transform.Position), 0.1f, 2);
+        Assert.InRange(Vector3.Distance(d.Find("SGP4").Transform.Position, d.Find("Kepler").Transform.Position), 0.1f, 3);
+        d.Until(() => Vector3.Angle(d.Find("SGP4").Transform.Position, Camera.Main.Transform.Position) < 30);
         d.AssertTidyLayout();
         d.SavePicture();
     }

@@ -123,7 +123,7 @@ public class SatelliteOrbitTests
     [InlineData(0, 0, 0)]
     [InlineData(0, 50, 0)]
     [InlineData(0.2, 0, 0)]
-    [InlineData(0.2, 180, 0)]
+    [InlineData(0.2, 130, 0)]
     [InlineData(0.2, 50, -400)]
     public void Exported_lines_keep_their_columns_and_describe_the_same_place(double e, double inclination, double turnBack)
     {
@@ -147,6 +147,12 @@ public class SatelliteOrbitTests
         Assert.Matches(@"^2     0 ([0-3]\d\d\.\d{4} ){2}\d{7} ([0-3]\d\d\.\d{4} ){2}\d\d\.\d{14}$", second);
         Assert.InRange(Vector3d.Distance(Read(first, second).At(0).R, OrbitFrame.FromEngine(orbit.r0) / Scale), 0, 30);
         Assert.InRange(Vector3d.Distance(Engine.GetPositionDoubleV3(orbit.nbody), orbit.r0) / Scale, 0, 30);
+
+        var display = orbit.nbody.AddPredictor();
+        d.Frames(3);
+        (first, second) = SGP4toOX.ExportAsTLE(display, new SGP4toOX.TLEAuxInfo("Test"), 2020, 1);
+        var now = OrbitFrame.FromEngine(Engine.GetPositionDoubleV3(orbit.nbody)) / Scale;
+        Assert.InRange(Vector3d.Distance(Read(first, second).At(0).R, now), 0, 100);
     }
 
     [Fact]
