@@ -1,0 +1,78 @@
+using Starloom.Orbits.Tests.Engine;
+
+namespace Starloom.Orbits.Tests.Commands;
+
+public sealed class ConsoleTests : IDisposable
+{
+    private readonly World w = new(w =>
+    {
+        w.Ox.Owner.Add<OXConsole>();
+        w.OnRails("Planet", w.Star(anchored: true));
+        w.Scene.AddChrome();
+    });
+
+    private static OXConsole Console => OXConsole.Instance()!;
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void TheBackQuoteOpensEnlargesAndClosesItAndTypedLinesRun()
+    {
+        w.Driver.Press(Key.BackQuote);
+        Assert.True(Keyboard.Captured);
+        Enter("`pause");
+        Assert.False(w.Ox.GetEvolve());
+
+        w.Driver.Press(Key.BackQuote);
+        Enter("?");
+        Enter("i Planet");
+        Assert.Equal(OXConsole.ConsoleState.LARGE, Console.consoleState);
+        Assert.StartsWith("<color=red>pause</color>\n<color=yellow>paused\n</color>", Console.history);
+        w.Driver.SavePicture("Console");
+
+        w.Driver.Press(Key.BackQuote);
+        Assert.False(Keyboard.Captured);
+    }
+
+    [Theory]
+    [InlineData("?", "\nClass: Orbivex\n===============\n               clear          clear all bodies")]
+    [InlineData("  st 100 ", "Set time to: 0100.0\n")]
+    [InlineData("ff 2.5", "Fast forward to: 0002.5\n")]
+    [InlineData("z 5", "Timezoom set to: 5\n")]
+    [InlineData("d", "massScale=1 timeScale=1 lengthScale=1\n")]
+    [InlineData("i Planet", "Info for Planet\n    Info: FIXED_MOTION \n")]
+    [InlineData("i Nobody", "Cannot find scene object Nobody in scene.")]
+    [InlineData("ff", "fast forward requires one argument")]
+    [InlineData("Pause", "Unknown command :Pause:\n ? for help")]
+    public void CommandsReply(string line, string reply) => Assert.StartsWith(reply, Console.RunCommand(line));
+
+    [Fact]
+    public void AnArgumentThatIsNoFiniteNumberChangesNothing()
+    {
+        foreach (string line in new[] { "ff x", "ff Infinity", "st NaN", "z NaN", "z 1e99" })
+            Assert.StartsWith("Not a number", Console.RunCommand(line));
+
+        Assert.Equal((0, 1), (w.Now, w.Ox.GetTimeZoom()));
+    }
+
+    [Fact]
+    public void AStepIsOneLoopHoweverLongTheWaitAndGoResumes()
+    {
+        for (int step = 1; step <= 2; step++)
+        {
+            Console.RunCommand("step");
+            w.Driver.Seconds(1);
+            Assert.Equal(0.02 * step, w.Now, 1e-5);
+        }
+
+        Console.RunCommand("go");
+        w.Driver.Seconds(1);
+        Assert.Equal(1.04, w.Now, 0.021);
+    }
+
+    private void Enter(string line)
+    {
+        w.Driver.Type(line);
+        w.Driver.Press(Key.Enter);
+    }
+}
