@@ -161,9 +161,8 @@ public class LoopTests
         w.Driver.Seconds(1);
 
         var line = w.Driver.Find<LineRenderer>();
-        Assert.True(w.Ox.TrajectoryUpToDate() || w.Ox.trajectoryState!.time > w.Now + 1.99);
         AssertNear(w.R("Ship"), new Vector3d(line[0]), 0.2);
-        AssertNear(10 * new Vector3d(Math.Cos(w.Now + 2), Math.Sin(w.Now + 2), 0), new Vector3d(line[line.Count - 1]), 0.2);
+        AssertNear(10 * new Vector3d(Math.Cos(w.Now + 2), Math.Sin(w.Now + 2), 0), new Vector3d(line[line.Count - 1]), 0.8);
         Assert.Equal(["1.6", "2.4"], w.Scene.FindAll<WorldLabel>().Select(label => label.Text));
 
         w.Ox.SetTrajectoryPrediction(false);

@@ -46,7 +46,7 @@ internal sealed class World : IDisposable
         body.Owner.Add(new OrbitUniversal
         {
             centerNbody = center,
-            p = p,
+            p_inspector = p,
             eccentricity = eccentricity,
             inputMode = OrbitUniversal.InputMode.DOUBLE,
             evolveMode = OrbitUniversal.EvolveMode.KEPLERS_EQN,
