@@ -57,7 +57,8 @@ public sealed class NBodyCollision : Component, ITriggerListener
             Ox.Collision(BodyOf(touched), Body, CollisionType.ABSORB_IMMEDIATE, 0);
             TakeOut();
         }
-        else if (collisionType == CollisionType.BOUNCE || (collisionType == CollisionType.EXPLODE_OR_BOUNCE && ShouldBounce(touched)))
+        else if (collisionType == CollisionType.BOUNCE
+            || (collisionType == CollisionType.EXPLODE_OR_BOUNCE && ShouldBounce(touched)))
         {
             Ox.Collision(BodyOf(touched), Body, CollisionType.BOUNCE, bounceFactor);
         }

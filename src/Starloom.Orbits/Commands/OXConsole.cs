@@ -32,6 +32,13 @@ public sealed class OXConsole : Component
     /// <summary>Everything shown so far, with colour tags.</summary>
     public string history { get; private set; } = "";
 
+    private ConsoleState NextState => consoleState switch
+    {
+        ConsoleState.CLOSED => ConsoleState.SMALL,
+        ConsoleState.SMALL => ConsoleState.LARGE,
+        _ => ConsoleState.CLOSED,
+    };
+
     public static OXConsole? Instance() => instance;
 
     public static void RegisterCommandIfConsole(OXConsoleCommand cmd) => instance?.RegisterCommand(cmd);
@@ -57,7 +64,7 @@ public sealed class OXConsole : Component
         string line = inputField.Text;
 
         // Some replies end without a line break, and the next command would run on from them.
-        bool midLine = history.EndsWith("</color>", StringComparison.Ordinal) && !history.EndsWith("\n</color>", StringComparison.Ordinal);
+        bool midLine = history.Length > 0 && !history.EndsWith("\n</color>", StringComparison.Ordinal);
         Append($"{(midLine ? "\n" : "")}<color=red>{line}</color>\n");
         AddToHistory(RunCommand(line));
         inputField.Text = "";
@@ -79,7 +86,7 @@ public sealed class OXConsole : Component
         if (Keyboard.Raw.Pressed(Key.BackQuote) && !typingElsewhere)
         {
             bool tilde = Keyboard.Raw.Held(Key.LeftShift) || Keyboard.Raw.Held(Key.RightShift);
-            Show(tilde || consoleState == ConsoleState.SMALL ? ConsoleState.LARGE : closed ? ConsoleState.SMALL : ConsoleState.CLOSED);
+            Show(tilde ? ConsoleState.LARGE : NextState);
             if (tilde)
                 RunCommand("dump");
         }

@@ -136,7 +136,7 @@ public sealed partial class GravityState
         }
     }
 
-    /// <summary>With every body on rails any time is one step away, except for particles, which feel the bodies on the way.</summary>
+    /// <summary>On rails any time is one step away, except for particles, which feel the bodies on the way.</summary>
     private void Jump(Orbivex ox, double physicsDt)
     {
         double end = time + physicsDt;

@@ -3,7 +3,7 @@ namespace Starloom.Orbits.Engine;
 // The bodies on rails.
 public sealed partial class GravityState
 {
-    /// <summary>In a copy: the orbits of on-rails bodies whose state was changed, since their components belong to the live world.</summary>
+    /// <summary>In a copy: the new orbits of bodies that were changed, whose components belong to the live world.</summary>
     private readonly Dictionary<NBody, Detour> detours = [];
 
     private (double[] R, double[] V)? scratch;
@@ -112,7 +112,7 @@ public sealed partial class GravityState
         if (isCopy)
         {
             if (entry is { keplerSeq: not null } or { orbitU: not null })
-                detours[nbody] = Detour.From(this, nbody, entry.fixedOrbit.GetCenterNBody());
+                detours[nbody] = Detour.From(this, entry);
         }
         else if (entry?.keplerSeq is { } sequence)
         {
@@ -134,14 +134,15 @@ public sealed partial class GravityState
     {
         public static readonly Detour Still = new(null, 0, null, null);
 
-        public static Detour From(GravityState state, NBody nbody, NBody? center)
+        public static Detour From(GravityState state, Orbivex.FixedBody entry)
         {
+            var (nbody, center) = (entry.nbody, entry.fixedOrbit.GetCenterNBody());
             if (center?.engineRef is null)
                 return Still;
 
             var r = state.GetPhysicsPositionDoubleV3(nbody) - state.GetPhysicsPositionDoubleV3(center);
             var v = state.GetVelocity3d(nbody) - state.GetVelocity3d(center);
-            double mu = state.GetMass(center);
+            double mu = entry.keplerSeq is null ? entry.orbitU!.mu : state.GetMass(center) + state.GetMass(nbody);
             return new Detour(center, state.MassiveClock, new OrbitPropagator(r, v, 0, mu), new OrbitPropagator(r, -v, 0, mu));
         }
 

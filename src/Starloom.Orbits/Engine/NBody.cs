@@ -14,7 +14,7 @@ public class NBody : Component, IComparer<NBody>
     /// <summary>Velocity in engine units: the starting one, later the last that the engine reported.</summary>
     public Vector3 vel_phys;
 
-    /// <summary>Starting position in the length unit of the unit system. A dimensionless body starts where its object stands.</summary>
+    /// <summary>Starting position in the system's length unit. A dimensionless body starts where its object stands.</summary>
     public Vector3 initialPos;
 
     /// <summary>Starting position in scene length, before the engine's scene mapping.</summary>

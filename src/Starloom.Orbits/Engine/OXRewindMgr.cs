@@ -190,7 +190,7 @@ public sealed class OXRewindMgr
         public Maneuver? m;
         public double orbit_t0;
 
-        /// <summary>The state is the reference state of the body's orbit: relative to its centre, at <see cref="orbit_t0"/>.</summary>
+        /// <summary>The state is the orbit's own: relative to its centre, at <see cref="orbit_t0"/>.</summary>
         public bool keplerMode;
 
         public override string ToString() => Invariant($"type={type} nbody={nbody.Name} t={t}");

@@ -15,7 +15,9 @@ public sealed partial class Orbivex
         Register(["info", "i"], "dump assorted info about a scene object by name ", InfoCommand);
         Register(["pause", "p"], "pause Orbivex", PauseCommand);
         Register(
-            ["settime", "st"], "set time to the specified amount: settime <time>. Only available if all objects on rails", SetTimeCommand);
+            ["settime", "st"],
+            "set time to the specified amount: settime <time>. Only available if all objects on rails",
+            SetTimeCommand);
         Register(["step", "s"], "evolve one fixed update cycle", StepCommand);
         Register(["timezoom", "z"], "set time zoom (run time): timezoom <number>", TimeZoomCommand);
 

@@ -63,7 +63,7 @@ public sealed partial class Orbivex
     public void Collision(SceneObject body1, SceneObject body2, NBodyCollision.CollisionType collisionType, float bounce) =>
         Collision(body1.Get<NBody>(), body2.Get<NBody>(), collisionType, bounce);
 
-    /// <summary>Bounces two bodies, or gives the first the mass and momentum of both; taking out the second is the caller's.</summary>
+    /// <summary>Bounces two bodies, or gives the first the mass and momentum of both. The second stays in.</summary>
     public void Collision(NBody? nbody1, NBody? nbody2, NBodyCollision.CollisionType collisionType, float bounce)
     {
         if (nbody1?.engineRef is not { index: >= 0 } || nbody2?.engineRef is not { index: >= 0 })

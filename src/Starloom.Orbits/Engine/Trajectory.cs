@@ -2,7 +2,7 @@ using static System.FormattableString;
 
 namespace Starloom.Orbits.Engine;
 
-/// <summary>Shows a body's predicted path on this object's line, with time marks. It belongs on a direct child of the body.</summary>
+/// <summary>Shows a body's predicted path on this object's line, with time marks. Goes on a direct child of the body.</summary>
 public sealed class Trajectory : Component
 {
     public float minVertexDistance = 0.1f;
@@ -129,7 +129,8 @@ public sealed class Trajectory : Component
     {
         var heading = points.Count == 0 ? Quaternion.Identity : Quaternion.FromTo(Vector3.Forward, point - lastPoint);
         var marker = template.Instantiate(point, heading, Orbivex.Instance().markerParent);
-        var label = canvas is null ? null : textTemplate?.Instantiate(point, rotateText ? heading : Quaternion.Identity, canvas.Owner);
+        var textRotation = rotateText ? heading : Quaternion.Identity;
+        var label = canvas is null ? null : textTemplate?.Instantiate(point, textRotation, canvas.Owner);
         label?.GetInChildren<WorldLabel>()?.Text = Invariant($"{time:F1}");
         timeMarks.Enqueue(new TimeMark(marker, label, time));
         lastTimeMark = time;

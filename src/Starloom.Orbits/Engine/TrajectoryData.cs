@@ -37,7 +37,7 @@ public sealed class TrajectoryData : IEnumerable<TrajectoryData.Tpoint>
 
     public List<Tpoint> AsSortedList() => [.. tpoints.Order(comparer)];
 
-    /// <summary>The closest pair of samples of each close pass, in order of time: a merge walk over both paths sorted by position.</summary>
+    /// <summary>The best pair of samples of each close pass, by time. A merge walk over both paths sorted by position.</summary>
     public List<Intercept> GetIntercepts(TrajectoryData tdata, float deltaDistance, float deltaTime)
     {
         var (mine, theirs) = (AsSortedList(), tdata.AsSortedList());

@@ -7,7 +7,8 @@ public sealed class J2Gravity : NewtonForce
     {
         // The bulge term is odd in the separation, so it has the same form whichever body of the pair is oblate.
         var r = new Vector3d(rji);
-        return ForceTerm.Result(r * -ForceTerm.Newton(rji) + Bulge(nbodyStates[i].forceData, r) + Bulge(nbodyStates[j].forceData, r));
+        var bulges = Bulge(nbodyStates[i].forceData, r) + Bulge(nbodyStates[j].forceData, r);
+        return ForceTerm.Result(bulges - r * ForceTerm.Newton(rji));
     }
 
     private static Vector3d Bulge(ForceData? data, Vector3d r)

@@ -93,8 +93,8 @@ public sealed class AZTripleIntegrator : INBodyIntegrator
         double m_total = members.Sum(member => member.Mass);
         centerOfMass = members.Aggregate(Vector3d.zero, (sum, member) => sum + member.Mass * member.Position) / m_total;
         velCM = members.Aggregate(Vector3d.zero, (sum, member) => sum + member.Mass * member.Velocity) / m_total;
-        triple = new RegularizedTriple(
-            [.. members.Select(member => member with { Position = member.Position - centerOfMass, Velocity = member.Velocity - velCM })]);
+        var centred = members.Select(body => body with { Position = body.Position - centerOfMass, Velocity = body.Velocity - velCM });
+        triple = new RegularizedTriple([.. centred]);
         initialEnergy = triple.DoubledEnergy() / 2;
         WriteBack(triple, gravityState);
         if (numBodies > maxBodies)

@@ -111,7 +111,7 @@ internal sealed class RegularizedTriple
         return shortest * Math.Pow(Tolerance, 0.1) / (r1 * r2 / Math.Sqrt(r1 + r2));
     }
 
-    /// <summary>Only the pair 1-2 is not regularised. When it pulls hardest, the one nearer to body 3 takes over as reference.</summary>
+    /// <summary>Only the pair 1-2 is not regularised. When it pulls hardest, the one nearer to body 3 replaces it.</summary>
     private void SwitchIfNeeded()
     {
         if (Pull(0, 1) < Math.Max(Pull(0, 2), Pull(1, 2)))

@@ -38,7 +38,7 @@ public sealed class ExplosionFromNBody : Component, IGravityParticlesInit
         bodyVelocity = ox.GetVelocity(fromNbody);
     }
 
-    /// <summary>The speed that just climbs from the start radius to <see cref="explosionSize"/>, softened; zero from beyond it.</summary>
+    /// <summary>The speed that just climbs to <see cref="explosionSize"/>, softened; zero from beyond it.</summary>
     public float ExplosionVelocity(NBody nbody, float startRadius)
     {
         var ox = Orbivex.Instance();

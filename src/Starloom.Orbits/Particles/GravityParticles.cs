@@ -1,6 +1,6 @@
 namespace Starloom.Orbits.Particles;
 
-/// <summary>Takes over the motion of the particle effect on the same object: its particles fall in the gravity of the bodies.</summary>
+/// <summary>Makes the particles of the effect on the same object fall in the gravity of the bodies.</summary>
 public sealed class GravityParticles : Component
 {
     /// <summary>Where a captured particle of a burst waits for the effect to drop it.</summary>
@@ -34,6 +34,9 @@ public sealed class GravityParticles : Component
 
     /// <summary>How many particles have fallen into a body.</summary>
     public int inactiveCount { get; private set; }
+
+    /// <summary>After the effect, which emits in the late frame.</summary>
+    public override int Order => 1;
 
     public void ParticleSetup()
     {
@@ -83,7 +86,16 @@ public sealed class GravityParticles : Component
 
     protected override void OnStart() => Orbivex.Instance().AddOXStartCallback(ParticleSetup);
 
+    // The newborn would otherwise be drawn at the emitter until the engine's next loop.
+    protected override void OnLateFrame()
+    {
+        if (Cloud is { } cloud && gravityParticles.Particles is [.., var newest] && !IsNewest(cloud, newest))
+            UpdateParticles(orbivex!.physToWorldFactor, orbivex);
+    }
+
     protected override void OnDisable() => orbivex?.DeregisterParticles(this);
+
+    private bool IsNewest(TestParticles cloud, in Particle particle) => cloud.Count > 0 && seed[cloud.Count - 1] == particle.Seed;
 
     private void InitParticleData()
     {
@@ -123,12 +135,12 @@ public sealed class GravityParticles : Component
         return t;
     }
 
-    /// <summary>Brings the slots in line with the effect, which drops its dead, keeps the rest in order and appends the newborn.</summary>
+    /// <summary>Follows the effect, which drops its dead, keeps the rest in order and appends the newborn.</summary>
     private void ParticleLifeCycleHandler(TestParticles cloud, ReadOnlySpan<GravityState.NbodyState> bodies)
     {
         var live = gravityParticles.Particles;
         live = live[..Math.Min(live.Length, seed.Length)];
-        bool anyDied = cloud.Count > live.Length || (cloud.Count > 0 && live[cloud.Count - 1].Seed != seed[cloud.Count - 1]);
+        bool anyDied = cloud.Count > live.Length || (cloud.Count > 0 && !IsNewest(cloud, live[cloud.Count - 1]));
         if (anyDied)
             KeepSurvivors(cloud, live);
         if (cloud.Count < live.Length)

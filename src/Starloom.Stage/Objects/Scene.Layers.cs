@@ -6,7 +6,7 @@ public sealed partial class Scene
 
     private readonly List<string> layerNames = [];
 
-    /// <summary>The layer that goes by a name in this scene. Names take the high layers, leaving the low ones to be used by number.</summary>
+    /// <summary>The layer that goes by a name in this scene. Names take the high layers; the low ones go by number.</summary>
     public int LayerNamed(string name)
     {
         if (!layerNames.Contains(name))

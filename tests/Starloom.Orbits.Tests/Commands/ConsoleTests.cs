@@ -28,10 +28,20 @@ public sealed class ConsoleTests : IDisposable
         Enter("i Planet");
         Assert.Equal(OXConsole.ConsoleState.LARGE, Console.consoleState);
         Assert.StartsWith("<color=red>pause</color>\n<color=yellow>paused\n</color>", Console.history);
-        w.Driver.SavePicture("Console");
 
         w.Driver.Press(Key.BackQuote);
         Assert.False(Keyboard.Captured);
+    }
+
+    [Fact]
+    public void EscapeClosesItWithoutLeavingTheScene()
+    {
+        w.Driver.Press(Key.BackQuote);
+        w.Driver.Press(Key.Escape);
+        w.Driver.Seconds(2);
+
+        Assert.Same(w.Scene, w.Driver.Scene);
+        Assert.Equal(OXConsole.ConsoleState.CLOSED, Console.consoleState);
     }
 
     [Theory]

@@ -47,7 +47,12 @@ public class LoopTests
         using var w = new World(w => w.Body("Ship", 0));
         var seen = new List<string>();
         foreach (var (label, time) in new[] { ("c", 0.5012), ("a", 0.3001), ("d", 0.5012), ("b", 0.4) })
-            w.Ox.AddManeuver(new Maneuver { nbody = w["Ship"], worldTime = time, velChange = Vector3.UnitX, onExecuted = _ => seen.Add(label) });
+        {
+            var burn = new Maneuver { nbody = w["Ship"], worldTime = time, velChange = Vector3.UnitX };
+            burn.onExecuted = _ => seen.Add(label);
+            w.Ox.AddManeuver(burn);
+        }
+
         w.Advance(1);
 
         Assert.Equal(["a", "b", "c", "d"], seen);
@@ -67,7 +72,8 @@ public class LoopTests
             w.Body("Ship", 0, velocity: new Vector3(3, 4, 0));
             w.Body("Frame", 0, velocity: new Vector3(3, 0, 0));
         });
-        new Maneuver { nbody = w["Ship"], relativeTo = w["Frame"], mtype = kind, velChange = Vector3.UnitY, dV = 2 }.Execute(w.Ox.worldState);
+        var burn = new Maneuver { nbody = w["Ship"], relativeTo = w["Frame"], mtype = kind, velChange = Vector3.UnitY, dV = 2 };
+        burn.Execute(w.Ox.worldState);
 
         AssertNear(new Vector3d(x, y, 0), w.V("Ship"), 1e-12);
     }
@@ -156,7 +162,8 @@ public class LoopTests
             path.AddLine(Color.Hex("#FFFFFF"));
             var label = w.Scene.AddTemplate("Label");
             label.AddLabel("");
-            path.Add(new Trajectory { timeMarkerTemplate = w.Scene.AddTemplate("Mark"), textTemplate = label, timeMarkInterval = 0.8f });
+            var mark = w.Scene.AddTemplate("Mark");
+            path.Add(new Trajectory { timeMarkerTemplate = mark, textTemplate = label, timeMarkInterval = 0.8f });
         });
         w.Driver.Seconds(1);
 

@@ -77,7 +77,7 @@ public class RailsSwitchTests
     {
         using var w = new World(w =>
         {
-            var ship = w.OnRails("Ship", w.Star(anchored: true));
+            var ship = w.OnRails("Ship", w.Star(anchored: true), mass: 210);
             if (sequence)
                 ship.Owner.Add<KeplerSequence>();
         });
@@ -89,7 +89,7 @@ public class RailsSwitchTests
 
         w.Advance(0.5);
         Assert.Equal(0, callbacks);
-        AssertNear(10 * new Vector3d(Math.Cos(0.5), Math.Sin(0.5), 0), w.R("Ship"), 1e-4);
+        AssertNear(10 * new Vector3d(Math.Cos(0.55), Math.Sin(0.55), 0), w.R("Ship"), 1e-4);
         w.Advance(1.5);
         Assert.True(w.R("Ship").z > 0.5);
         AssertNear(w.R("Ship"), copy.GetPhysicsPositionDoubleV3(ship), 1e-4);

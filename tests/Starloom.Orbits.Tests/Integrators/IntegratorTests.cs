@@ -70,7 +70,11 @@ public class IntegratorTests
         {
             var expected = Vector3d.zero;
             foreach (var other in bodies.Where(other => other.isActive && body.isActive))
-                expected += other.m * (other.Position - body.Position) / (Math.Pow(Vector3d.Distance(other.Position, body.Position), 3) + 1e-4);
+            {
+                var d = other.Position - body.Position;
+                expected += other.m * d / (Math.Pow(d.magnitude, 3) + 1e-4);
+            }
+
             AssertNear(expected, acc[i], 1e-12);
         }
     }

@@ -78,13 +78,17 @@ public class GravityParticleTests
             var paramBy = givenBy == "axis" ? EllipseBase.ParamBy.AXIS_A : EllipseBase.ParamBy.CLOSEST_P;
             if (givenBy != "orbit")
             {
-                AddDust(w, 20, new DustRing { centerObject = star.Owner, paramBy = paramBy, a = givenBy == "axis" ? 20 : 5, p = 10, ecc = 0.5f });
+                float a = givenBy == "axis" ? 20 : 5;
+                AddDust(w, 20, new DustRing { centerObject = star.Owner, paramBy = paramBy, a = a, p = 10, ecc = 0.5f });
                 return;
             }
 
-            var orbit = new OrbitUniversal { centerNbody = star, p = 15, eccentricity = 0.5, inputMode = OrbitUniversal.InputMode.DOUBLE };
+            var orbit = new OrbitUniversal { centerNbody = star, p = 15, eccentricity = 0.5 };
+            orbit.inputMode = OrbitUniversal.InputMode.DOUBLE;
             AddDust(w, 20, new DustOrbit { ringWidthPercent = 0 }).Owner.Add(orbit);
         });
+        w.Driver.Frames();
+        Assert.All(w.Driver.Find<ParticleEffect>().Particles.ToArray(), born => Assert.InRange(born.Position.Length(), 9.9, 30.1));
         w.Driver.Frames(10);
 
         var cloud = w.Driver.Find<GravityParticles>().Cloud!;
