@@ -75,6 +75,9 @@ public sealed class OrbitPropagator
     /// <summary>The time from <see cref="r0"/> to a point of the orbit.</summary>
     public double TimeOfFlight(Vector3d r1)
     {
+        if (orbitElements.ecc < 1 && Vector3d.Dot(r0, r1) / (magro * r1.magnitude) < 1e-10 - 1)
+            return TimeToOppositePoint();
+
         // Mirroring all three vectors into the XY frame would change nothing: only their relative directions count.
         double time = OrbitUtils.TimeOfFlight(r0, r1, orbitElements.p, mu, normal);
         if (orbitElements.ecc < 1 && time < 0)
@@ -97,4 +100,18 @@ public sealed class OrbitPropagator
     }
 
     public override string ToString() => $"r0={r0} v0={v0} time0={time0}";
+
+    /// <summary>Two opposite points and p fit many ellipses; the start's climb rate says which this is.</summary>
+    private double TimeToOppositePoint()
+    {
+        double size = 1 / (2 / magro - v0.sqrMagnitude / mu), climb = rdotv / magro / Math.Sqrt(mu * size);
+        double far = 1 / (2 / orbitElements.p - 1 / magro);
+
+        // Each pair is e sin E and e cos E.
+        var (sin0, cos0, sin1, cos1) = (climb * magro, 1 - magro / size, -climb * far, 1 - far / size);
+        double swept = Math.Sqrt(sin0 * sin0 + cos0 * cos0) < small
+            ? Math.PI
+            : Math.PI + Math.Atan2(sin0 * cos1 - sin1 * cos0, -cos0 * cos1 - sin0 * sin1);
+        return (swept - sin1 + sin0) * Math.Sqrt(size * size * size / mu);
+    }
 }

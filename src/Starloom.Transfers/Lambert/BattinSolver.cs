@@ -181,7 +181,9 @@ public static class BattinSolver
             Angle = angle < 0 ? angle + 2 * pi : angle;
             Chord = (r2 - r1).magnitude;
             S = (M1 + M2 + Chord) / 2;
-            Lambda = Math.Sqrt(M1 * M2) * Math.Cos(Angle / 2) / S;
+
+            // From the angle before the short π is added: λ must agree with the chord to the last digit.
+            Lambda = Math.Sqrt(M1 * M2) * Math.Cos(angle / 2) / S * (angle < 0 ? -1 : 1);
             L = Square((1 - Lambda) / (1 + Lambda));
         }
 

@@ -96,7 +96,7 @@ public abstract class LambertTransfer : OrbitTransfer
             ? new Vector3d(fromOrbit.GetPhysicsVelocityForEllipse(fromOrbit.phase))
             : StateOf(fromBody, centerBody).V;
         maneuvers.Clear();
-        var burn = AddBurn(label, (float)ox.GetOXTime(), r1, before, v1);
+        var burn = AddSetVelocity(label, (float)ox.GetOXTime(), r1, before, v1);
         deltaV = burn.dV;
         return burn;
     }
@@ -107,14 +107,14 @@ public abstract class LambertTransfer : OrbitTransfer
         var wanted = toOrbit is null || mode == ComputeMode.INTERCEPT ? (Vector3d?)null
             : mode == ComputeMode.RENDEZVOUS ? targetVelocity
             : new Vector3d(toOrbit.GetPhysicsVelocityForEllipse(toOrbit.phase));
-        var burn = AddBurn(label, departure.worldTime + (float)dtsec, r2, coasting, wanted ?? coasting);
+        var burn = AddSetVelocity(label, departure.worldTime + (float)dtsec, r2, coasting, wanted ?? coasting);
         if (wanted is null)
             (burn.mtype, burn.dV, burn.dVvector) = (Maneuver.Mtype.none, 0, Vector3d.zero);
         deltaV += burn.dV;
         return burn;
     }
 
-    private protected Maneuver AddBurn(string label, double time, Vector3d position, Vector3d before, Vector3d after)
+    private protected Maneuver AddSetVelocity(string label, double time, Vector3d position, Vector3d before, Vector3d after)
     {
         var velocity = after.ToVector3();
         var change = new Vector3d(velocity) - before;

@@ -20,8 +20,8 @@ public sealed partial class LambertUniversal
             double flight = path.TimeOfFlight(R2);
             float now = ox.GetPhysicalTime();
             maneuvers.Clear();
-            AddBurn("Lam.mDv.1", now, R1, V1, leaving).physPosition = r1_;
-            AddBurn("Lam.mDv.2", (float)(flight + now), R2, path.PropagateToTime(flight).v, V2).physPosition = r2_;
+            AddSetVelocity("Lam.mDv.1", now, R1, V1, leaving).physPosition = r1_;
+            AddSetVelocity("Lam.mDv.2", (float)(flight + now), R2, path.PropagateToTime(flight).v, V2).physPosition = r2_;
         }
     }
 
@@ -67,8 +67,8 @@ public sealed partial class LambertUniversal
 
         double flight = new OrbitPropagator(R1, w1, 0, fromOrbit.mu).TimeOfFlight(R2);
         maneuvers.Clear();
-        AddBurn("Lam.mDvS.1", (float)ox.GetOXTime(), R1, V1, w1).relativeVel = w1;
-        AddBurn("Lam.mDvS.2", (float)(flight + ox.GetPhysicalTime()), R2, w2, V2).relativeVel = V2;
+        AddSetVelocity("Lam.mDvS.1", (float)ox.GetOXTime(), R1, V1, w1).relativeVel = w1;
+        AddSetVelocity("Lam.mDvS.2", (float)(flight + ox.GetPhysicalTime()), R2, w2, V2).relativeVel = V2;
         foreach (var burn in maneuvers)
         {
             burn.physPosition = burn.relativePos + ox.GetPositionDoubleV3(centerBody);
