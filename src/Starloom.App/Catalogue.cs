@@ -19,6 +19,12 @@ public static class Catalogue
         // Games
 
         // Electromagnetism
+        new Electromagnetism.Scenes.Charges.ChargesScene(),
+        new Electromagnetism.Scenes.Magnets.MagnetsScene(),
+        new Electromagnetism.Scenes.Electromagnet.ElectromagnetScene(),
+        new Electromagnetism.Scenes.Levitation.SuperconductorsScene(),
+        new Electromagnetism.Scenes.Plasma.PlasmaScene(),
+        new Electromagnetism.Scenes.Quadrupole.QuadrupoleScene(),
 
         // Orbits
         new Missions.LagrangePoints.LagrangePointsScene(),

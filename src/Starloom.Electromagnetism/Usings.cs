@@ -1,6 +1,7 @@
 global using Starloom.Electromagnetism.Bodies;
 global using Starloom.Electromagnetism.Field;
 global using Starloom.Electromagnetism.Lines;
+global using Starloom.Electromagnetism.Scenes.Shared;
 global using Starloom.Electromagnetism.Sources;
 global using Starloom.Electromagnetism.Superconductors;
 global using Starloom.Electromagnetism.Toggles;

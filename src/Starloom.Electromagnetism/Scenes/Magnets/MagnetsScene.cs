@@ -1,0 +1,89 @@
+using static Starloom.Electromagnetism.Lines.FieldLineScript;
+
+namespace Starloom.Electromagnetism.Scenes.Magnets;
+
+/// <summary>Two bar magnets, an iron ball and three compasses on a slippery table, seen from above.</summary>
+public sealed class MagnetsScene : ISceneDefinition
+{
+    private static readonly Rect Table = new(-7, -5.2f, 15, 10.4f);
+    private static readonly Vector3 BarSize = new(0.62f, 2, 0.5f);
+
+    // Degrees from the axis at which lines leave the northern dipole.
+    private static readonly float[] LineAngles = [5, 11, 16, 21, 26, 32, 40];
+
+    public SceneCard Card => new("Magnets", "Magnets", Section.Electromagnetism,
+        "Bar magnets turn, pull together and stick, draw in iron and swing the compasses.");
+
+    public void Build(Scene scene)
+    {
+        scene.AddBench();
+        scene.AddCamera(new(-1.5f, 0, -22), new(-1.5f, 0, 0), fieldOfView: 30);
+        scene.AddFence(Table);
+
+        AddMagnet(scene, "Magnet 1", new(-2.3f, -0.4f, 0), degrees: -35);
+        AddMagnet(scene, "Magnet 2", new(3.1f, 0.5f, 0), degrees: -150);
+        AddIronBall(scene, new(-0.6f, -3.3f, 0));
+        AddCompass(scene, "Compass 1", new(0.2f, 3.6f, 0));
+        AddCompass(scene, "Compass 2", new(4.6f, -3.4f, 0));
+        AddCompass(scene, "Compass 3", new(-4.4f, 2.9f, 0));
+
+        scene.AddChrome(
+            "Field lines run from north to south. Each magnet turns to follow the other's lines and is then pulled along them. "
+            + "Iron is drawn to either pole; a compass only turns.",
+            Controls.Drag("move a magnet, the iron ball or a compass"), Bench.RestartKey);
+        scene.AddPanel(Dock.BottomLeft, "Poles").AddLegend(("North", Palette.Positive), ("South", Palette.Negative));
+    }
+
+    private static void AddMagnet(Scene scene, string name, Vector3 position, float degrees)
+    {
+        var magnet = scene.Add(name).At(position);
+        magnet.Transform.EulerAngles = new(0, 0, degrees);
+        magnet.Add(new RigidBody { Mass = 160, UseGravity = false, Drag = 3, AngularDrag = 3, Locks = Bench.Flat });
+        magnet.Add(new BoxCollider { Size = BarSize });
+        magnet.Add(new Draggable { Area = Table });
+        magnet.AddBarMagnetLook(BarSize);
+
+        // Two dipoles, so that the field reaches to the ends of the bar.
+        magnet.AddDipole(2e4f, height: 0.45f).overrideColliderPoof = 1.08f;
+        magnet.AddDipole(2e4f, height: -0.45f);
+        foreach (var angle in LineAngles)
+        {
+            foreach (var side in (int[])[-1, 1])
+            {
+                var start = new Vector3(0, 0.45f, 0) + 0.36f * Bench.Heading(90 + side * angle);
+                magnet.AddFieldLine(WhichField.Magnetic, start, length: 14, step: 0.1f, firstArrow: 1.6f);
+            }
+        }
+    }
+
+    private static void AddIronBall(Scene scene, Vector3 position)
+    {
+        const float Radius = 0.34f;
+        var ball = scene.Add("Iron ball").At(position);
+        ball.Add(new RigidBody { Mass = 12, UseGravity = false, Drag = 2, AngularDrag = 3, Locks = Bench.Flat });
+        ball.Add(new SphereCollider { Radius = Radius });
+        ball.Add(new MagnetizableMaterial { strength = 2e-11f });
+        ball.Add(new Draggable { Area = Table });
+        ball.AddMesh(new MeshBuilder().Sphere(Vector3.Zero, Radius).Build(), Bench.Metal(Palette.Iron));
+        ball.AddLabel("Iron", radius: Radius);
+    }
+
+    private static void AddCompass(Scene scene, string name, Vector3 position)
+    {
+        const float Radius = 0.55f;
+        var compass = scene.Add(name).At(position);
+        compass.Add(new RigidBody { Mass = 0.02f, UseGravity = false, Drag = 10, AngularDrag = 3, Locks = Bench.Flat });
+        compass.Add(new SphereCollider { Radius = Radius, Friction = 0 });
+        compass.Add(new Draggable { Area = Table });
+        compass.AddDipole(3).applyTorqueOnly = true;
+
+        var (left, right, lift) = (new Vector3(-0.11f, 0, -0.1f), new Vector3(0.11f, 0, -0.1f), new Vector3(0, 0, 0.04f));
+        var model = new MeshBuilder { Segments = 40 }
+            .Paint(Color.Hex("#1A2233")).Cylinder(new(0, 0, -0.05f), new(0, 0, 0.1f), Radius - 0.04f)
+            .Paint(Color.Hex("#D9B25F")).Torus(new(0, 0, -0.05f), Vector3.UnitZ, Radius - 0.05f, 0.05f)
+            .Sphere(new(0, 0, -0.13f), 0.05f)
+            .Paint(Palette.Positive).Prism([left, new(0, 0.44f, -0.1f), right], lift)
+            .Paint(Color.White).Prism([left, new(0, -0.44f, -0.1f), right], lift);
+        compass.AddMesh(model.Build(), new Material { Gloss = 0.5f });
+    }
+}
