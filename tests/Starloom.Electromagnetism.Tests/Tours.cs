@@ -48,10 +48,10 @@ public class Tours
         d.Seconds(9);
         Assert.InRange(Vector3.Distance(first.Position, second.Position), 1.9f, 2.2f);
         Assert.InRange(Vector3.Angle(first.Up, second.Up), 0, 10);
-        Assert.InRange(MathF.Min(Vector3.Distance(iron.Position, first.Position), Vector3.Distance(iron.Position, second.Position)), 0, 1.4f);
+        Assert.Contains([first, second], magnet => Vector3.Distance(iron.Position, magnet.Position) < 1.4f);
         Assert.InRange(Vector3.Distance(compassStart, compass.Position), 0, 0.01f);
-        Assert.InRange(Vector3.Angle(compass.Up, Controller.MagneticField(compass.Position + new Vector3(0, 0, 0), compass.Owner.GetInChildren<MagneticDipoleScript>()!.rigidbodyId)), 0, 10);
-        d.SavePicture("tmpMagnets");
+        var needle = compass.Owner.GetInChildren<MagneticDipoleScript>()!;
+        Assert.InRange(Vector3.Angle(compass.Up, Controller.MagneticField(compass.Position, needle.rigidbodyId)), 0, 10);
 
         d.Drag(OnScreen(compass.Position), OnScreen(new(5, 3.6f, 0)), frames: 40);
         Assert.InRange(compass.Position.X, 4, 6);
@@ -64,9 +64,8 @@ public class Tours
         var power = d.Find<TurnOnMagnet>();
         var table = d.Find("RotatingPlane").Require<RigidBody>();
         d.Seconds(0.5);
-        Assert.InRange(table.AngularVelocity.Length(), 0, 0.1f);
+        Assert.InRange(table.AngularVelocity.Length(), 0, 0.01f);
         d.AssertTidyLayout();
-        d.SavePicture("tmpElectromagnet");
 
         d.Click(OnScreen(power.Transform.Position));
         d.Seconds(13.6);
@@ -99,7 +98,7 @@ public class Tours
         d.SavePicture();
 
         // It floats where fifty impulses a second of 6e-7 m² / (2h)⁴ carry its weight.
-        Assert.Equal(MathF.Pow(50 * 6e-7f * 1e10f / (90 * 9.81f), 0.25f) / 2, magnet.Position.Y, 0.1f);
+        Assert.Equal(MathF.Pow(50 * 6e-7f * 1e10f / (32 * 9.81f), 0.25f) / 2, magnet.Position.Y, 0.1f);
 
         var start = ball.Position;
         d.Drag(OnScreen(start), OnScreen(start + new Vector3(0.8f, 0.5f, 0)), frames: 30);
@@ -119,7 +118,7 @@ public class Tours
         d.AssertTidyLayout();
         d.SavePicture();
 
-        foreach (var (beam, side) in beams.Zip([-1, 1]))
+        foreach (var (beam, side) in beams.Zip([1, -1]))
         {
             var returning = beam.Particles.ToArray().Where(p => p.Velocity.X < 0 && !field.InsideBox(p.Position)).ToArray();
             Assert.NotEmpty(returning);

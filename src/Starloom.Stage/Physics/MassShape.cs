@@ -16,7 +16,8 @@ internal readonly record struct MassShape(Vector3 Center, Vector3 UnitInertia)
         {
             ref readonly var shape = ref collider.Shape;
             var (volume, spread) = Measure(shape);
-            var center = Vector3.Transform(shape.Position - body.Position, toBody);
+            var middle = collider is MeshCollider mesh ? mesh.Middle : shape.Position;
+            var center = Vector3.Transform(middle - body.Position, toBody);
             total += volume;
             firstMoment += volume * center;
             secondMoment += volume * (Turn(spread, toBody * shape.Rotation) + center * center);

@@ -20,6 +20,9 @@ public sealed class MeshCollider : Collider
     /// <summary>Makes contacts as the hull. So does any mesh that is a trigger or that the simulation moves.</summary>
     public bool Convex { get; set; }
 
+    /// <summary>The centre of the mesh's box, which unlike the mean of its vertices does not lean towards fine detail.</summary>
+    internal Vector3 Middle => Transform.TransformPoint(Source.Box.Center);
+
     private Geometry Source => geometry ??= new Geometry(Mesh);
 
     public override Vector3 ClosestPoint(Vector3 point)
@@ -100,12 +103,11 @@ public sealed class MeshCollider : Collider
     private protected override ConvexShape Build(Quaternion rotation, Vector3 scale)
     {
         // The narrow phase starts from a point inside the hull; the mean of the vertices is one, the box's centre may not be.
-        var reach = Vector3.Max(Source.Box.Max - Source.Mean, Source.Mean - Source.Box.Min);
         return new()
         {
             Position = Transform.TransformPoint(Source.Mean),
             Rotation = rotation,
-            HalfExtents = Vector3.Abs(reach * scale),
+            HalfExtents = Vector3.Abs(Source.Box.Size * scale) / 2,
             Hull = Source.Vertices,
             HullScale = scale,
             HullOffset = Source.Mean * scale,

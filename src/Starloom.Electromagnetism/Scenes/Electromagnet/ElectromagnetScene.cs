@@ -10,7 +10,7 @@ public sealed class ElectromagnetScene : ISceneDefinition
     private static readonly Vector3 CoilCenter = new(TrackRadius, 3.2f, 0);
 
     // Shares of the winding's radius at which lines cross the middle of the coil.
-    private static readonly float[] LineRadii = [0.93f, 0.86f, 0.78f, 0.69f, 0.6f, 0.5f];
+    private static readonly float[] LineRadii = [0.92f, 0.84f, 0.76f, 0.68f, 0.6f, 0.53f, 0.47f];
 
     public SceneCard Card => new("Electromagnet", "Electromagnet", Section.Electromagnetism,
         "Switch on a coil and watch it pick the iron from a turntable.");
@@ -18,7 +18,7 @@ public sealed class ElectromagnetScene : ISceneDefinition
     public void Build(Scene scene)
     {
         scene.AddBench().maxMagnetizedForceOverMass = 60;
-        scene.AddOrbitCamera(new Vector3(-0.6f, 2.2f, 0), distance: 12.5f, pitch: 14).MinPitch = 0;
+        scene.AddOrbitCamera(new Vector3(-0.4f, 1.9f, 0), distance: 13.2f, pitch: 14).MinPitch = 0;
         scene.AddSunlight(new(0.4f, -0.7f, 0.6f), intensity: 0.95f);
 
         AddTurntable(scene);
@@ -86,7 +86,7 @@ public sealed class ElectromagnetScene : ISceneDefinition
             block.Transform.Rotation = turn;
             block.Transform.LocalScale = new(0.34f);
             block.AddMesh(Mesh.Cube, isIron ? iron : wood);
-            block.Add<BoxCollider>();
+            block.Add(new BoxCollider { Friction = isIron ? 0.05f : 0.6f });
             block.Add(new RigidBody { Mass = isIron ? 1 : 0.3f, Drag = 0.8f, AngularDrag = 4 });
             if (isIron)
             {
@@ -140,8 +140,11 @@ public sealed class ElectromagnetScene : ISceneDefinition
             foreach (var side in (int[])[-1, 1])
             {
                 var start = new Vector3(side * share * Radius, 0, 0);
-                var line = lines.AddFieldLine(WhichField.Magnetic, start, length: 22, step: 0.05f, firstArrow: 2.6f);
+                var line = lines.AddFieldLine(WhichField.Magnetic, start, length: 24, step: 0.05f, firstArrow: 5.6f - 4 * share);
                 (line.accuracy, line.calculateOnlyOnce) = (Accuracy.RungeKuttaMethod, true);
+
+                // A line bends sharply where it crosses the winding.
+                line.backTolerance = -1;
             }
         }
 
@@ -153,7 +156,7 @@ public sealed class ElectromagnetScene : ISceneDefinition
         const int Turns = 20;
         const float Length = ExternalFieldSolenoidScript.L;
         var floor = -0.6f - CoilCenter.Y;
-        var corner = new Vector3(0.9f, CoreHalfLength + 0.35f, 2.6f);
+        var corner = new Vector3(1.5f, CoreHalfLength + 0.35f, 2.1f);
         var model = new MeshBuilder { Segments = 32 }
             .Paint(Palette.Iron).Cylinder(Vector3.Down * CoreHalfLength, Vector3.Up * CoreHalfLength, 0.46f)
             .Paint(Palette.Casing)

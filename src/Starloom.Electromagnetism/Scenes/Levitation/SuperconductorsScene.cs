@@ -10,7 +10,7 @@ public sealed class SuperconductorsScene : ISceneDefinition
     private static readonly Color Frost = Color.Hex("#BFE6FF");
 
     // Degrees from the magnet's axis at which lines leave it.
-    private static readonly float[] LineAngles = [17, 20, 23.5f, 28, 34];
+    private static readonly float[] LineAngles = [16.4f, 17.7f, 19.5f, 22, 26, 33];
 
     public SceneCard Card => new("Superconductors", "Superconductors", Section.Electromagnetism,
         "A superconductor shuts out the magnetic field, firmly enough to float a magnet.");
@@ -47,10 +47,10 @@ public sealed class SuperconductorsScene : ISceneDefinition
     private static SceneObject AddMagnet(Scene scene)
     {
         var size = new Vector3(0.6f, 1.1f, 0.6f);
-        var magnet = scene.Add("Magnet").At(PlateX, 3.2f, 0);
-        magnet.Add(new RigidBody { Mass = 90, Drag = 0.7f, Locks = AxisLocks.PositionZ | AxisLocks.Rotation });
+        var magnet = scene.Add("Magnet").At(PlateX, 3.9f, 0);
+        magnet.Add(new RigidBody { Mass = 32, Drag = 0.7f, Locks = AxisLocks.PositionZ | AxisLocks.Rotation });
         magnet.Add(new BoxCollider { Size = size });
-        magnet.Add(new Draggable { Area = new(PlateX - 1.5f, 1.5f, 3, 4.5f) });
+        magnet.Add(new Draggable { Area = new(PlateX - 1.5f, 1.8f, 3, 4.2f) });
         magnet.AddBarMagnetLook(size);
         magnet.AddDipole(1e5f);
         foreach (var angle in LineAngles)
@@ -74,7 +74,7 @@ public sealed class SuperconductorsScene : ISceneDefinition
         field.Add(new ElectromagneticFieldControllerScript { ambientMagneticField = new(0, 0.01f, 0) });
         var poles = new MeshBuilder()
             .Paint(Palette.Positive).Box(new(0, -0.2f, 0), new(4.9f, 0.5f, 1))
-            .Paint(Palette.Negative).Box(new(0, Height, 0), new(4.9f, 0.7f, 1));
+            .Paint(Palette.Negative).Box(new(0, Height + 0.05f, 0), new(4.9f, 0.9f, 1));
         field.AddMesh(poles.Build(), new Material { Gloss = 0.4f });
         field.AddChild("North").At(0, -0.2f, -0.5f).AddMark("N", 17);
         field.AddChild("South").At(0, Height, -0.5f).AddMark("S", 17);
@@ -82,7 +82,7 @@ public sealed class SuperconductorsScene : ISceneDefinition
         for (var i = 0; i < Lines; i++)
         {
             var start = new Vector3(0.31f * (i - (Lines - 1) / 2f), 0, 0);
-            var line = field.AddFieldLine(WhichField.Magnetic, start, Height + 0.2f, step: 0.05f, firstArrow: 0.9f);
+            var line = field.AddFieldLine(WhichField.Magnetic, start, Height + 0.4f, step: 0.05f, firstArrow: 0.9f);
             (line.electromagneticFieldController, line.backTolerance) = (field, 0);
         }
 

@@ -8,8 +8,10 @@ public sealed class MagnetsScene : ISceneDefinition
     private static readonly Rect Table = new(-7, -5.2f, 15, 10.4f);
     private static readonly Vector3 BarSize = new(0.62f, 2, 0.5f);
 
-    // Degrees from the axis at which lines leave the northern dipole.
-    private static readonly float[] LineAngles = [5, 11, 16, 21, 26, 32, 40];
+    // Degrees from the axis at which lines leave the north end. Those near the axis never come back within the picture,
+    // so their like are traced backwards from the south end.
+    private static readonly float[] NorthAngles = [3.5f, 9, 13, 16.5f, 20, 24, 29, 37];
+    private static readonly float[] SouthAngles = [3.5f, 9];
 
     public SceneCard Card => new("Magnets", "Magnets", Section.Electromagnetism,
         "Bar magnets turn, pull together and stick, draw in iron and swing the compasses.");
@@ -31,27 +33,35 @@ public sealed class MagnetsScene : ISceneDefinition
             "Field lines run from north to south. Each magnet turns to follow the other's lines and is then pulled along them. "
             + "Iron is drawn to either pole; a compass only turns.",
             Controls.Drag("move a magnet, the iron ball or a compass"), Bench.RestartKey);
-        scene.AddPanel(Dock.BottomLeft, "Poles").AddLegend(("North", Palette.Positive), ("South", Palette.Negative));
+        scene.AddPanel(Dock.BottomLeft, "Key")
+            .AddLegend(("North pole", Palette.Positive), ("South pole", Palette.Negative), ("Iron", Palette.Iron));
     }
 
     private static void AddMagnet(Scene scene, string name, Vector3 position, float degrees)
     {
         var magnet = scene.Add(name).At(position);
         magnet.Transform.EulerAngles = new(0, 0, degrees);
-        magnet.Add(new RigidBody { Mass = 160, UseGravity = false, Drag = 3, AngularDrag = 3, Locks = Bench.Flat });
+        magnet.Add(new RigidBody { Mass = 1400, UseGravity = false, Drag = 3, AngularDrag = 3, Locks = Bench.Flat });
         magnet.Add(new BoxCollider { Size = BarSize });
         magnet.Add(new Draggable { Area = Table });
         magnet.AddBarMagnetLook(BarSize);
 
         // Two dipoles, so that the field reaches to the ends of the bar.
-        magnet.AddDipole(2e4f, height: 0.45f).overrideColliderPoof = 1.08f;
-        magnet.AddDipole(2e4f, height: -0.45f);
-        foreach (var angle in LineAngles)
+        magnet.AddDipole(6e4f, height: 0.45f).overrideColliderPoof = 1.08f;
+        magnet.AddDipole(6e4f, height: -0.45f);
+        AddLines(magnet, NorthAngles, end: 1);
+        AddLines(magnet, SouthAngles, end: -1);
+    }
+
+    private static void AddLines(SceneObject magnet, float[] angles, int end)
+    {
+        foreach (var angle in angles)
         {
             foreach (var side in (int[])[-1, 1])
             {
-                var start = new Vector3(0, 0.45f, 0) + 0.36f * Bench.Heading(90 + side * angle);
-                magnet.AddFieldLine(WhichField.Magnetic, start, length: 14, step: 0.1f, firstArrow: 1.6f);
+                var start = end * (new Vector3(0, 0.45f, 0) + 0.36f * Bench.Heading(90 + side * angle));
+                var line = magnet.AddFieldLine(WhichField.Magnetic, start, length: 22, step: end * 0.12f, firstArrow: 1.6f);
+                line.backTolerance = 0.85f;
             }
         }
     }
@@ -62,20 +72,21 @@ public sealed class MagnetsScene : ISceneDefinition
         var ball = scene.Add("Iron ball").At(position);
         ball.Add(new RigidBody { Mass = 12, UseGravity = false, Drag = 2, AngularDrag = 3, Locks = Bench.Flat });
         ball.Add(new SphereCollider { Radius = Radius });
-        ball.Add(new MagnetizableMaterial { strength = 2e-11f });
+        ball.Add(new MagnetizableMaterial { strength = 2e-12f });
         ball.Add(new Draggable { Area = Table });
         ball.AddMesh(new MeshBuilder().Sphere(Vector3.Zero, Radius).Build(), Bench.Metal(Palette.Iron));
-        ball.AddLabel("Iron", radius: Radius);
     }
 
     private static void AddCompass(Scene scene, string name, Vector3 position)
     {
         const float Radius = 0.55f;
         var compass = scene.Add(name).At(position);
-        compass.Add(new RigidBody { Mass = 0.02f, UseGravity = false, Drag = 10, AngularDrag = 3, Locks = Bench.Flat });
+        compass.Add(new RigidBody { Mass = 1e-4f, UseGravity = false, Drag = 10, AngularDrag = 3, Locks = Bench.Flat });
         compass.Add(new SphereCollider { Radius = Radius, Friction = 0 });
         compass.Add(new Draggable { Area = Table });
-        compass.AddDipole(3).applyTorqueOnly = true;
+
+        // Too feeble to bend the lines that pass it.
+        compass.AddDipole(0.005f).applyTorqueOnly = true;
 
         var (left, right, lift) = (new Vector3(-0.11f, 0, -0.1f), new Vector3(0.11f, 0, -0.1f), new Vector3(0, 0, 0.04f));
         var model = new MeshBuilder { Segments = 40 }

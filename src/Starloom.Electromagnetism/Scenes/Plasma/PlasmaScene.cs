@@ -14,8 +14,8 @@ public sealed class PlasmaScene : ISceneDefinition
         scene.AddBench();
         scene.AddCamera(new(-1.5f, 0, -22), new(-1.5f, 0, 0), fieldOfView: 30);
 
-        AddFieldRegion(scene, new(4, 0, 0));
-        var gun = AddGun(scene, new(-3.8f, 0, 0));
+        AddFieldRegion(scene, new(5, 0, 0));
+        var gun = AddGun(scene, new(-3, 0, 0));
         AddBeam(gun, "Positive ions", chargeOverMass: 1000, Color.Hex("#FF7A55"));
         AddBeam(gun, "Negative ions", chargeOverMass: -1000, Color.Hex("#4FA6FF"));
 
@@ -34,7 +34,9 @@ public sealed class PlasmaScene : ISceneDefinition
 
         var box = region.AddChild("Field");
         box.Transform.LocalScale = RegionSize;
-        box.Add(new ExternalFieldConstantScript { magneticField = new(0, 0, Tesla) });
+
+        // Scene space is left-handed, so the field that the right-hand rule calls "into the screen" is along -z.
+        box.Add(new ExternalFieldConstantScript { magneticField = new(0, 0, -Tesla) });
         box.AddMesh(Mesh.Quad, Material.Additive(Palette.MagneticLine.WithAlpha(0.07f)));
         var border = box.AddLine(Palette.MagneticLine.WithAlpha(0.7f));
         (border.WorldSpace, border.Loop) = (false, true);
@@ -80,6 +82,8 @@ public sealed class PlasmaScene : ISceneDefinition
         return gun;
     }
 
+    private static Color Faded(float alpha) => Color.White.WithAlpha(alpha);
+
     private static void AddBeam(SceneObject gun, string name, float chargeOverMass, Color color)
     {
         const int Capacity = 2500;
@@ -88,15 +92,14 @@ public sealed class PlasmaScene : ISceneDefinition
         beam.Add(new ParticleEffect
         {
             MaxParticles = Capacity,
-            Rate = 440,
-            Lifetime = 5.5f,
+            Rate = 480,
+            Lifetime = 5,
             Speed = new(3.4f, 5),
             ConeAngle = 1.2f,
             Radius = 0.06f,
-            Size = new(0.1f, 0.24f),
+            Size = new(0.07f, 0.17f),
             Color = color,
-            Brightness = 1.3f,
-            ColorOverLife = new((0, Color.White.WithAlpha(0.25f)), (0.4f, Color.White), (0.75f, Color.White), (1, Color.White.WithAlpha(0))),
+            ColorOverLife = new((0, Faded(0.06f)), (0.3f, Faded(0.25f)), (0.55f, Faded(0.8f)), (0.75f, Faded(0.8f)), (1, Faded(0))),
         });
         beam.Add(new PlasmaIonizedGas { chargeOverMass = chargeOverMass, maxParticles = Capacity });
     }

@@ -17,7 +17,7 @@ public sealed class QuadrupoleScene : ISceneDefinition
     public void Build(Scene scene)
     {
         scene.AddBench();
-        scene.AddOrbitCamera(new Vector3(-1.5f, 0, 0), distance: 15.5f, pitch: 12);
+        scene.AddOrbitCamera(new Vector3(-1.5f, 0, 0), distance: 13.8f, pitch: 12);
 
         var trap = scene.Add("Quadrupole");
         trap.Add(new ExternalFieldElectricQuadrupoleScript { strength = 20_000 });
@@ -41,13 +41,13 @@ public sealed class QuadrupoleScene : ISceneDefinition
             var cap = trap.AddChild("Cap").At(0, side * CapHeight, 0);
             var dome = new MeshBuilder { Segments = 48 }
                 .Lathe(Vector3.Zero, Vector3.Up * side, [.. CapProfile(), (0, CapRise(2.2f))]);
-            cap.AddMesh(dome.Build(), Bench.Enamel(Color.Hex("#B8453F")));
+            cap.AddMesh(dome.Build(), new Material { Color = Color.Hex("#702B28"), Emission = Color.Hex("#7A2A26"), Gloss = 0.7f });
         }
 
         var ring = new MeshBuilder { Segments = 96 }.Torus(Vector3.Zero, Vector3.Up, RingRadius, 0.07f);
         trap.AddChild("Ring").AddMesh(ring.Build(), Bench.Enamel(Palette.Negative));
         trap.AddChild("Upper caption").At(0, CapHeight + 0.75f, 0).AddLabel("Positive cap", Palette.Positive);
-        trap.AddChild("Ring caption").At(RingRadius + 1, -0.2f, 0).AddLabel("Negative ring", Palette.MagneticLine);
+        trap.AddChild("Ring caption").At(RingRadius + 0.3f, 0.7f, 0).AddLabel("Negative ring", Palette.MagneticLine);
     }
 
     private static IEnumerable<(float Radius, float Height)> CapProfile() =>
@@ -62,8 +62,9 @@ public sealed class QuadrupoleScene : ISceneDefinition
         {
             for (var quadrant = 0; quadrant < 4; quadrant++)
             {
-                var start = new Vector3(offset, CapHeight + CapRise(offset), 0) * new Vector3(quadrant % 2 * 2 - 1, quadrant / 2 * 2 - 1, 1);
-                var line = trap.AddFieldLine(WhichField.Electric, start, length: 8.7f - 1.35f * offset, step: 0.08f);
+                var mirror = new Vector3(quadrant % 2 * 2 - 1, quadrant / 2 * 2 - 1, 1);
+                var start = new Vector3(offset, CapHeight + CapRise(offset), 0) * mirror;
+                var line = trap.AddFieldLine(WhichField.Electric, start, length: 8.25f - 1.35f * offset, step: 0.08f);
                 line.accuracy = Accuracy.RungeKuttaMethod;
             }
         }

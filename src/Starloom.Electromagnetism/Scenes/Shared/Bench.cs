@@ -36,14 +36,14 @@ internal static class Bench
 
     extension(SceneObject owner)
     {
-        /// <summary>A field line of about <paramref name="length"/> from a point of this object, with arrowheads.</summary>
+        /// <summary>A field line from a point of this object, with arrowheads. A negative step traces against the field.</summary>
         public FieldLineScript AddFieldLine(WhichField field, Vector3 start, float length, float step = 0.12f, float firstArrow = 1.3f)
         {
             var seed = owner.AddChild("Field line").At(start);
             var line = seed.Add(new FieldLineScript
             {
                 whichField = field,
-                numberOfSegments = (int)(length / step),
+                numberOfSegments = (int)MathF.Abs(length / step),
                 segmentLength = step,
                 color = (field == WhichField.Electric ? Palette.ElectricLine : Palette.MagneticLine).WithAlpha(0.62f),
                 thickness = 1.7f,

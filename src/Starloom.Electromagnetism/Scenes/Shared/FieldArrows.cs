@@ -19,10 +19,12 @@ internal sealed class FieldArrows : Component
         }
 
         var material = Scene.Shared<Paint>().Material;
-        var stride = Math.Max(1, (int)(Spacing / Line.segmentLength));
-        for (var i = (int)(First / Line.segmentLength); i < Line.TracedCount - 4; i += stride)
+        var step = MathF.Abs(Line.segmentLength);
+        var stride = Math.Max(1, (int)(Spacing / step));
+        for (var i = (int)(First / step); i < Line.TracedCount - 4; i += stride)
         {
-            var heading = Matrix4x4.CreateFromQuaternion(Quaternion.FromTo(Vector3.UnitZ, drawn[i + 1] - drawn[i]));
+            var along = (drawn[i + 1] - drawn[i]) / Line.segmentLength;
+            var heading = Matrix4x4.CreateFromQuaternion(Quaternion.FromTo(Vector3.UnitZ, along));
             var placement = HeadSize * heading * Matrix4x4.CreateTranslation(drawn[i]);
             Immediate.Mesh(Mesh.Cone, material, placement, drawn.Color.WithAlpha(MathF.Min(1, 1.4f * drawn.Color.A)));
         }
