@@ -16,8 +16,8 @@ public sealed class LagrangePointsScene : ISceneDefinition
     {
         // The Moon circles 38 units out, once in about half a minute. Both globes are drawn far larger than life.
         scene.AddEngine(GravityScaler.Units.ORBITAL, unitLength: 10_000, unitTime: 20, engine => engine.setCenterOfMass = true);
-        var earth = scene.AddBody("Earth", EarthMass, Looks.Earth, radius: 4).Spinning(period: 240).WithLabel();
-        var moon = scene.AddBody("Moon", MoonMass, Looks.Moon, radius: 1.5f)
+        var earth = scene.AddBody("Earth", EarthMass, Looks.Earth, radius: 5).Spinning(period: 240).WithLabel();
+        var moon = scene.AddBody("Moon", MoonMass, Looks.Moon, radius: 1.8f)
             .OnRails(earth, p: MoonDistanceKm)
             .WithOrbitLine(Palette.Natural)
             .WithLabel();
@@ -27,10 +27,14 @@ public sealed class LagrangePointsScene : ISceneDefinition
             point => scene.AddMarker(point.ToString(), ColorOf(point)).AtLagrangePoint(moon, point));
         scene.Add("Contours").Add(new PotentialContours { Center = earth, Planet = moon });
 
-        var keeper = scene.AddShip("Keeper", Palette.Ship).AtLagrangePoint(moon, Point.L4).WithTrail();
-        var drifter = scene.AddShip("Drifter", Palette.SecondLeg).AtLagrangePoint(moon, Point.L2, offset: new(0.0005f, 0, 0)).WithTrail();
+        var keeper = scene.AddShip("Keeper", Palette.Plan, radius: 2)
+            .AtLagrangePoint(moon, Point.L4)
+            .WithTrail();
+        var drifter = scene.AddShip("Drifter", Palette.SecondLeg, radius: 2)
+            .AtLagrangePoint(moon, Point.L2, offset: new Vector3(0.0005f, 0, 0))
+            .WithTrail();
 
-        scene.AddOrbitView(target: null, reach: 50, elevation: 62);
+        scene.AddOrbitView(target: null, reach: 50, elevation: 68);
         scene.AddPauseKey();
         scene.AddChrome(
             "At five points the pulls of the Earth and the Moon add up to just what it takes to circle in step with them. "
@@ -49,6 +53,9 @@ public sealed class LagrangePointsScene : ISceneDefinition
 
     private static Color ColorOf(Point point) => point is Point.L4 or Point.L5 ? Palette.Target : Palette.Burn;
 
-    private static string Gap(NBody ship, SceneObject marker) =>
-        $"{Vector3.Distance(ship.Transform.Position, marker.Transform.Position) / Orbivex.Instance().lengthScale:N0} km";
+    private static string Gap(NBody ship, SceneObject marker)
+    {
+        var point = marker.Require<LagrangePoint>().ComputeLagrangePosition();
+        return Measures.Length(Vector3d.Distance(Orbivex.Instance().GetPositionDoubleV3(ship), point));
+    }
 }

@@ -19,7 +19,8 @@ public sealed class SelectiveForceScene : ISceneDefinition
         var outer = AddPlanet(scene, "Outer", Palette.Burn, star, distance: 21, inclination: 180, phase: -100);
         engine.Owner.Add(new SelectiveForceTester { a = inner, b = outer });
 
-        scene.AddOrbitView(star, reach: 25, elevation: 55);
+        scene.AddOrbitView(star, reach: 23, elevation: 62);
+        scene.Sky.Fill *= 2.5f;
         scene.AddPauseKey();
         scene.AddChrome(
             "These planets circle in opposite directions and are heavy enough to wreck each other's orbits, but the force "

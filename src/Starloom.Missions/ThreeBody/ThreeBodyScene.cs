@@ -4,7 +4,7 @@ namespace Starloom.Missions.ThreeBody;
 public sealed class ThreeBodyScene : ISceneDefinition
 {
     public SceneCard Card => new("ThreeBody", "Three-body dances", Section.Orbits,
-        "Three stars usually end in chaos. Started just so, they dance for ever.");
+        "Three stars usually end in chaos. Started just so, they dance.");
 
     public void Build(Scene scene)
     {
@@ -20,6 +20,7 @@ public sealed class ThreeBodyScene : ISceneDefinition
         });
 
         var view = scene.AddOrbitView(target: null, SolutionPicker.Reach, elevation: 90);
+        scene.Sky.MilkyWay /= 2;
         scene.AddPauseKey();
         scene.AddChrome(
             "Three equal masses, moved only by their own gravity. Each of these starts brings them back to where they began. "
@@ -41,10 +42,10 @@ public sealed class ThreeBodyScene : ISceneDefinition
     private static NBody AddStar(Scene scene, int index)
     {
         var color = Palette.Series(index);
-        var star = scene.AddBody($"Star {index + 1}", mass: 1, Looks.Star(color), radius: 0.045f)
-            .WithTrail(seconds: 60, color.WithAlpha(0.35f), width: 1.2f)
-            .WithTrail(seconds: 2.4f, width: 4);
-        star.Owner.AddGlow(color.WithAlpha(0.55f), size: 0.5f);
+        var star = scene.AddBody($"Star {index + 1}", mass: 1, Looks.Star(Color.Lerp(color, Theme.Text, 0.6f)), radius: 0.045f)
+            .WithTrail(seconds: 60, color.WithAlpha(0.6f), width: 1.4f)
+            .WithTrail(seconds: 2.4f, color, width: 4);
+        star.Owner.AddGlow(color.WithAlpha(0.7f), size: 0.55f);
         return star;
     }
 }

@@ -4,7 +4,7 @@ namespace Starloom.Orbits.Composition;
 public static class OrbitScenes
 {
     /// <summary>The radius, in pixels, below which a ship is not allowed to shrink on screen.</summary>
-    private const float ShipPixels = 11;
+    private const float ShipPixels = 13;
 
     extension(Scene scene)
     {

@@ -1,0 +1,99 @@
+using static Starloom.Orbits.Tests.Conics.TwoBody;
+
+namespace Starloom.Orbits.Tests.Conics;
+
+public class PropagatorTests
+{
+    private const double EarthMu = 398600.4418;
+
+    [Fact]
+    public void Random_conics_agree_with_direct_integration()
+    {
+        using var log = new LogCapture();
+        var random = new Random(4);
+        for (int i = 0; i < 300; i++)
+        {
+            // One in three is within a hair of escape speed, on either side.
+            double escapeShare = i % 3 == 0 ? 1 + (random.NextDouble() - 0.5) * 1e-6 : 0.2 + 1.6 * random.NextDouble();
+            double heading = 0.15 + 2.8 * random.NextDouble();
+            var r0 = V(1, 0);
+            var v0 = escapeShare * Math.Sqrt(2) * V(Math.Cos(heading), 0.8 * Math.Sin(heading), 0.6 * Math.Sin(heading));
+            double time = Math.Pow(10, 4 * random.NextDouble() - 3);
+
+            var (r, v) = new OrbitPropagator(r0, v0, time0: 5, mu: 1).PropagateToTime(5 + time);
+
+            var expected = Integrate(r0, v0, 1, time);
+            AssertClose(expected.R, r, 2e-5 * (1 + v.magnitude));
+            AssertClose(expected.V, v, 1e-4 * (1 + 1 / r.sqrMagnitude));
+        }
+
+        Assert.DoesNotContain(log.Warnings, warning => warning.Contains("not converged"));
+    }
+
+    [Fact]
+    public void The_solver_converges_all_round_very_eccentric_ellipses()
+    {
+        var random = new Random(9);
+        for (int i = 0; i < 20_000; i++)
+        {
+            var oe = new OrbitUtils.OrbitElements { ecc = 1 - Math.Pow(10, -1 - 2 * random.NextDouble()), nu = Math.Tau * random.NextDouble() };
+            oe.p = 1 - oe.ecc * oe.ecc;
+            OrbitUtils.COEtoRVRelative(oe, 1, out var r0, out var v0);
+
+            var (r, _) = new OrbitPropagator(r0, v0, 0, 1).PropagateToTime(20 * random.NextDouble());
+
+            Assert.InRange(r.magnitude, 0, 2);
+        }
+    }
+
+    [Fact]
+    public void It_never_runs_backwards() => Assert.True(new OrbitPropagator(V(1, 0), V(0, 1), 3, 1).PropagateToTime(2).r.IsNan());
+
+    [Theory]
+    [InlineData(1.2, 1)]
+    [InlineData(1.2, 14)]
+    [InlineData(2, 3)]
+    public void The_time_of_flight_to_a_point_is_the_time_it_took_to_get_there(double speed, double time)
+    {
+        var orbit = new OrbitPropagator(V(1, 0), V(0.1, speed), 0, 1);
+        Assert.Equal(time, orbit.TimeOfFlight(Integrate(orbit.r0, orbit.v0, 1, time).R), 1e-6);
+        Assert.Equal(0, orbit.TimeOfFlight(orbit.r0));
+    }
+
+    [Fact]
+    public void A_parabola_follows_Barkers_equation() =>
+        Assert.Equal(Math.Sqrt(2) * 4 / 3, OrbitUtils.TimeOfFlight(V(1, 0), V(0, 2), 2, 1, V(0, 0, 1)), 1e-12);
+
+    [Fact]
+    public void An_apsis_can_be_asked_for_first_of_all()
+    {
+        var orbit = new OrbitPropagator(V(1, 0), V(0.3, 1.1), time0: 2, mu: 1);
+
+        var (r, v, time) = orbit.PropToPoint(OrbitPropagator.PointType.APOAPSIS);
+
+        Assert.Equal(0, Vector3d.Dot(r, v), 1e-6);
+        AssertClose(Integrate(orbit.r0, orbit.v0, 1, time - 2).R, r, 1e-6);
+    }
+
+    [Theory]
+    [InlineData(0.9, 0, false)]
+    [InlineData(0.9, 1, true)]
+    [InlineData(0.4, 1, false)]
+    public void A_climbing_arc_hits_the_planet_only_if_it_goes_round_past_a_low_periapsis(double radius, int turns, bool hits)
+    {
+        var (r1, v1) = (V(1, 0), V(0.4, 1));
+        var (r2, v2) = Integrate(r1, v1, 1, 0.5);
+        Assert.Equal(hits, OrbitUtils.CheckHitPlanet(radius, 1, r1, v1, r2, v2, turns));
+    }
+
+    [Fact]
+    public void Oblateness_turns_a_sun_synchronous_orbit_with_the_Sun_and_spares_a_critical_perigee()
+    {
+        static OrbitUtils.OrbitElements AfterADay(double a, double e, double i) =>
+            PKepler.PKeplerPropToCOE(new OrbitUtils.OrbitElements(a, e, i, 0, 0, 0), 86400, EarthMu, 1, 0, 0);
+
+        Assert.Equal(360 / 365.2422, AfterADay(6378.135 + 800, 0, 98.6).raan * OXMath.RAD2DEG, 0.005);
+        Assert.Equal(0, AfterADay(26_600, 0.74, 63.435).argp * OXMath.RAD2DEG, 0.001);
+        Assert.Equal(0.28, AfterADay(26_600, 0.74, 30).argp * OXMath.RAD2DEG, 0.2);
+    }
+}
