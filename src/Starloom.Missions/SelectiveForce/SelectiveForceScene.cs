@@ -20,7 +20,7 @@ public sealed class SelectiveForceScene : ISceneDefinition
         engine.Owner.Add(new SelectiveForceTester { a = inner, b = outer });
 
         scene.AddOrbitView(star, reach: 23, elevation: 62);
-        scene.Sky.Fill *= 2.5f;
+        scene.Sky.Fill = 0.3f;
         scene.AddPauseKey();
         scene.AddChrome(
             "These planets circle in opposite directions and are heavy enough to wreck each other's orbits, but the force "

@@ -56,7 +56,15 @@ internal readonly struct UniversalKepler
     public bool TrySolve(double dt, double chi, double alpha, string name, out Vector3d r, out Vector3d v, out double drift)
     {
         double climb = rDotV / sqrtMu;
+        double target = dt * sqrtMu;
         double reached = 0;
+
+        // χ has the sign of dt, and time grows with it. Newton's method is held within what that says of the root,
+        // because near the periapsis of a thin ellipse it can be thrown far off and never return.
+        var (low, high) = dt > 0 ? (0, double.PositiveInfinity) : (double.NegativeInfinity, 0.0);
+        if (!(chi * dt > 0))
+            chi = target / radius;
+
         for (int iteration = 1; iteration < MaxIterations - 1; iteration++)
         {
             double chi2 = chi * chi;
@@ -64,11 +72,10 @@ internal readonly struct UniversalKepler
             OrbitUtils.FindC2C3(z, out double c2, out double c3);
             reached = chi2 * chi * c3 + climb * chi2 * c2 + radius * chi * (1 - z * c3);
             double distance = chi2 * c2 + climb * chi * (1 - z * c3) + radius * (1 - z * c2);
-            double next = chi + (dt * sqrtMu - reached) / distance;
-
-            // χ has the sign of dt, so a step across zero has overshot.
-            chi = next * dt < 0 ? chi / 2 : next;
-            if (Math.Abs(reached - dt * sqrtMu) < Tolerance * sqrtMu)
+            double next = chi + (target - reached) / distance;
+            (low, high) = reached < target ? (chi, high) : (low, chi);
+            chi = next >= low && next <= high ? next : (low + high) / 2;
+            if (Math.Abs(reached - target) < Tolerance * sqrtMu)
             {
                 double f = 1 - chi * chi * c2 / radius;
                 double g = dt - chi * chi * chi * c3 / sqrtMu;
