@@ -27,8 +27,11 @@ public static class BodyPlacement
             return body;
         }
 
-        /// <summary>Starts the body on an orbit of semi-latus rectum p (a circle's radius) and leaves it to the integrator.</summary>
-        public NBody InOrbit(NBody center, double p, double e = 0, double i = 0, double node = 0, double argument = 0, double phase = 0)
+        /// <summary>
+        /// Starts the body on an orbit of semi-latus rectum p (a circle's radius) and leaves it to the integrator.
+        /// </summary>
+        public NBody InOrbit(NBody center, double p, double e = 0, double i = 0, double node = 0, double argument = 0,
+            double phase = 0)
         {
             body.Owner.Add(new OrbitUniversal
             {
@@ -53,8 +56,11 @@ public static class BodyPlacement
             return body.InOrbit(center, apsides.Near * (1 + e), e, i, node, argument, phase);
         }
 
-        /// <summary>Keeps the body on a Kepler orbit of semi-latus rectum p (a circle's radius), whatever else pulls on it.</summary>
-        public NBody OnRails(NBody center, double p, double e = 0, double i = 0, double node = 0, double argument = 0, double phase = 0) =>
+        /// <summary>
+        /// Keeps the body on a Kepler orbit of semi-latus rectum p (a circle's radius), whatever else pulls on it.
+        /// </summary>
+        public NBody OnRails(NBody center, double p, double e = 0, double i = 0, double node = 0, double argument = 0,
+            double phase = 0) =>
             body.InOrbit(center, p, e, i, node, argument, phase).MovedBy(EvolveMode.KEPLERS_EQN);
 
         /// <summary>The same, for the ellipse between two distances from the centre.</summary>
@@ -68,14 +74,18 @@ public static class BodyPlacement
             return body;
         }
 
-        /// <summary>Gives an on-rails body a timeline, so that maneuvers add segments and time can run both ways over them.</summary>
+        /// <summary>
+        /// Gives an on-rails body a timeline, so that maneuvers add segments and time can run both ways over them.
+        /// </summary>
         public NBody WithSequence()
         {
             body.Owner.Add<KeplerSequence>();
             return body;
         }
 
-        /// <summary>Releases the body at a Lagrange point, or off it by a fraction of the planet's distance, moving with the point.</summary>
+        /// <summary>
+        /// Releases the body at a Lagrange point, or off it by a fraction of the planet's distance, moving with the point.
+        /// </summary>
         public NBody AtLagrangePoint(NBody planet, LagrangePoint.Type point, Vector3 offset = default)
         {
             body.Owner.Add(new LagrangePoint { planet = planet, lagrangeType = point, positionOffset = offset });

@@ -13,7 +13,8 @@ public static class OrbitLines
         public NBody WithLabel(string? text = null, Color? color = null)
         {
             bool craft = body.mass == 0;
-            var label = body.Owner.AddLabel(text ?? body.Name, color ?? (craft ? body.Color : Theme.Text), body.Get<Appearance>()?.Radius ?? 0);
+            float radius = body.Get<Appearance>()?.Radius ?? 0;
+            var label = body.Owner.AddLabel(text ?? body.Name, color ?? (craft ? body.Color : Theme.Text), radius);
             label.Offset = new Vector2(0, craft ? 8 : 0);
             label.Priority = 1;
             return body;
@@ -69,8 +70,12 @@ public static class OrbitLines
     {
         public LineRenderer Line => predictor.Owner.Require<LineRenderer>();
 
-        /// <summary>A labelled marker on the orbit. <paramref name="data"/> is the radius, time or phase that its type needs.</summary>
-        public OrbitPoint AddPoint(OrbitPoint.PointType type, string name, Color? color = null, double data = 0, bool labelled = true) =>
-            predictor.Scene.AddMarker(name, color, labelled).Add(new OrbitPoint { orbitPredictor = predictor, pointType = type, pointData = data });
+        /// <summary>
+        /// A labelled marker on the orbit. <paramref name="data"/> is the radius, time or phase that its type needs.
+        /// </summary>
+        public OrbitPoint AddPoint(OrbitPoint.PointType type, string name, Color? color = null, double data = 0,
+            bool labelled = true) =>
+            predictor.Scene.AddMarker(name, color, labelled)
+                .Add(new OrbitPoint { orbitPredictor = predictor, pointType = type, pointData = data });
     }
 }

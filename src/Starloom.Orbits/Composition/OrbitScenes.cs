@@ -37,7 +37,8 @@ public static class OrbitScenes
             scene.Add(name, parent).AddBody(mass, look, radius);
 
         /// <summary>A massless craft that stays large enough to see. Unless it is steered, it points the way it is going.</summary>
-        public NBody AddShip(string name = "Ship", Color? color = null, float radius = 0.5f, Look? look = null, bool steered = false)
+        public NBody AddShip(string name = "Ship", Color? color = null, float radius = 0.5f, Look? look = null,
+            bool steered = false)
         {
             var ship = scene.Add(name);
             look ??= Looks.ShipIn(color ?? Palette.Ship);
@@ -67,7 +68,9 @@ public static class OrbitScenes
             return predictor;
         }
 
-        /// <summary>An orbit camera above the orbital plane, far enough back to show everything within reach of its target.</summary>
+        /// <summary>
+        /// An orbit camera above the orbital plane, far enough back to show everything within reach of its target.
+        /// </summary>
         /// <param name="target">What it follows; the origin when null.</param>
         /// <param name="elevation">Degrees above the plane: 90 looks straight down on it.</param>
         public OrbitCamera AddOrbitView(Component? target, float reach, float elevation = 60)
@@ -85,7 +88,9 @@ public static class OrbitScenes
 
     extension(SceneObject owner)
     {
-        /// <summary>Makes this object a body: the way to build a template, or to add one to an object that has other parts.</summary>
+        /// <summary>
+        /// Makes this object a body: the way to build a template, or to add one to an object that has other parts.
+        /// </summary>
         public NBody AddBody(float mass, Look look, float radius)
         {
             owner.AddLook(look.Turned(OrbitalPlane.Upright), radius);
@@ -130,6 +135,7 @@ public static class OrbitScenes
         }
 
         /// <summary>The time since the start, in the unit that suits it.</summary>
-        public Readout AddClock(string title = "Time") => panel.AddReadout(title, () => Measures.Duration(Orbivex.Instance().GetWorldTime()));
+        public Readout AddClock(string title = "Time") =>
+            panel.AddReadout(title, () => Measures.Duration(Orbivex.Instance().GetWorldTime()));
     }
 }

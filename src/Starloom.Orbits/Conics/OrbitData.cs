@@ -53,7 +53,9 @@ public sealed class OrbitData
         this.phase = phase;
     }
 
-    /// <summary>Copies the elements, bodies and period, but not the eccentricity vector, mean motion or time to periapsis.</summary>
+    /// <summary>
+    /// Copies the elements, bodies and period, but not the eccentricity vector, mean motion or time to periapsis.
+    /// </summary>
     public OrbitData(OrbitData od)
         : this(od.a, od.ecc, od.inclination, od.omega_uc, od.omega_lc, od.phase)
     {
@@ -166,7 +168,8 @@ public sealed class OrbitData
         return relativePos ? offset : offset + OrbitFrame.CenterPosition(centralMass);
     }
 
-    private Vector3 Orient(Vector3 perifocal) => OrbitFrame.ToEngine(OrbitFrame.Orientation(omega_uc, inclination, omega_lc) * perifocal);
+    private Vector3 Orient(Vector3 perifocal) =>
+        OrbitFrame.ToEngine(OrbitFrame.Orientation(omega_uc, inclination, omega_lc) * perifocal);
 
     private float CalcPeriod()
     {

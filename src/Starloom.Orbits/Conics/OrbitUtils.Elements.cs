@@ -2,7 +2,9 @@ namespace Starloom.Orbits.Conics;
 
 public static partial class OrbitUtils
 {
-    /// <summary>Classical elements in radians, about the XY plane. An angle that the orbit's type leaves undefined is NaN.</summary>
+    /// <summary>
+    /// Classical elements in radians, about the XY plane. An angle that the orbit's type leaves undefined is NaN.
+    /// </summary>
     public sealed class OrbitElements
     {
         public enum TypeOrbit
@@ -101,7 +103,9 @@ public static partial class OrbitUtils
 
         public bool IsCircular() => typeOrbit is TypeOrbit.CIRCULAR_EQUATORIAL or TypeOrbit.CIRCULAR_INCLINED;
 
-        /// <summary>Classifies the orbit. Unlike the conversion from a state, this calls a retrograde equatorial orbit inclined.</summary>
+        /// <summary>
+        /// Classifies the orbit. Unlike the conversion from a state, this calls a retrograde equatorial orbit inclined.
+        /// </summary>
         public void ComputeType() => typeOrbit = Classify(ecc < ecc_circular, incl < small);
 
         public double GetPeriapsis() => a * (1 - ecc);

@@ -27,7 +27,9 @@ public static partial class OrbitUtils
         }
     }
 
-    /// <summary>The time from r0 to r1 on the conic of semi-latus rectum p. On an ellipse it may be a period short, so negative.</summary>
+    /// <summary>
+    /// The time from r0 to r1 on the conic of semi-latus rectum p. On an ellipse it may be a period short, so negative.
+    /// </summary>
     public static double TimeOfFlight(Vector3d r0, Vector3d r1, double p, double mu, Vector3d normal)
     {
         double from = r0.magnitude;

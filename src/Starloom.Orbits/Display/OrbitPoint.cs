@@ -1,6 +1,8 @@
 namespace Starloom.Orbits.Display;
 
-/// <summary>Marks a point of a predicted orbit. With an <see cref="NBody"/> the marker is itself a body on rails, held there.</summary>
+/// <summary>
+/// Marks a point of a predicted orbit. With an <see cref="NBody"/> the marker is itself a body on rails, held there.
+/// </summary>
 public sealed class OrbitPoint : Component, IFixedOrbit, INbodyInit
 {
     public enum PointType
@@ -129,7 +131,9 @@ public sealed class OrbitPoint : Component, IFixedOrbit, INbodyInit
         return GetOrbit().TimeOfFlight(Engine.GetPositionDoubleV3(fromNbody) - center, lastPos - center);
     }
 
-    /// <summary>Places the marker. With <paramref name="init"/> its body is given a starting state instead of being moved.</summary>
+    /// <summary>
+    /// Places the marker. With <paramref name="init"/> its body is given a starting state instead of being moved.
+    /// </summary>
     public void DoUpdate(bool init)
     {
         if (!Engine.IsSetup() || orbitPredictor?.IsConfigured() != true)
@@ -159,7 +163,9 @@ public sealed class OrbitPoint : Component, IFixedOrbit, INbodyInit
         }
     }
 
-    /// <summary>Follows the mouse round the centre while its left button is held. True when the marker has yet to move there.</summary>
+    /// <summary>
+    /// Follows the mouse round the centre while its left button is held. True when the marker has yet to move there.
+    /// </summary>
     public bool HandleMouseInput()
     {
         if (pointType == PointType.PHASE_FROM_MOUSE)

@@ -9,7 +9,9 @@ public sealed class OrbitPredictor : Component
     public SceneObject? body;
     public SceneObject? centerBody;
 
-    /// <summary>Take the state from <see cref="SetVelocity(Vector3)"/> and <see cref="SetPosition(Vector3)"/>, not the engine.</summary>
+    /// <summary>
+    /// Take the state from <see cref="SetVelocity(Vector3)"/> and <see cref="SetPosition(Vector3)"/>, not the engine.
+    /// </summary>
     public bool velocityFromScript, positionFromScript;
 
     /// <summary>The script-given state to start with.</summary>

@@ -63,7 +63,8 @@ public sealed class OrbitSegment : Component
 
         orbitU.InitFromRVT(new Vector3d(position), new Vector3d(velocityFromScript ? velocity : ox.GetVelocity(nbody)),
             ox.GetPhysicalTimeDouble(), aroundNBody, relativePos: false, updateState: false);
-        Get<LineRenderer>()?.SetPoints(ArcPoints(orbitU, numPoints, ox.GetPhysicsPosition(aroundNBody), position, destPoint, retrograde));
+        var center = ox.GetPhysicsPosition(aroundNBody);
+        Get<LineRenderer>()?.SetPoints(ArcPoints(orbitU, numPoints, center, position, destPoint, retrograde));
     }
 
     public void SetCenterObject(SceneObject newCenterBody)
@@ -82,7 +83,8 @@ public sealed class OrbitSegment : Component
     public OrbitUniversal GetOrbitUniversal() => orbitU;
 
     /// <summary>Scene points of an arc. An open orbit runs from the start to its mirror image, whatever the end.</summary>
-    internal static Vector3[] ArcPoints(OrbitUniversal orbit, int numPoints, Vector3 center, Vector3 start, Vector3 end, bool retrograde)
+    internal static Vector3[] ArcPoints(OrbitUniversal orbit, int numPoints, Vector3 center, Vector3 start,
+        Vector3 end, bool retrograde)
     {
         if (double.IsNaN(orbit.eccentricity))
             return orbit.OrbitPositions(numPoints, center, doSceneMapping: true);

@@ -220,8 +220,13 @@ public sealed partial class Orbivex
 
     private void FinishOffRailsSwitches()
     {
+        bool integratorWasIdle = worldState.onRails;
         while (offRailsDefered.Count > 0)
             DropFixedEntry(offRailsDefered[0]);
+
+        // While everything was on rails no forces were evaluated, so the first kick would use those of long ago.
+        if (integratorWasIdle && !worldState.onRails)
+            worldState.integrator.PreEvolve(worldState);
     }
 
     private void ApplyPendingZoom()

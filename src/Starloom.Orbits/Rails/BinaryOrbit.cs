@@ -1,6 +1,8 @@
 namespace Starloom.Orbits.Rails;
 
-/// <summary>Two bodies, this object's first two children, orbiting their centre of mass. The elements give the relative orbit.</summary>
+/// <summary>
+/// Two bodies, this object's first two children, orbiting their centre of mass. The elements give the relative orbit.
+/// </summary>
 /// <remarks>This object is the centre of mass, a body of no mass. A second orbit on it sends the pair round something else.</remarks>
 public sealed class BinaryOrbit : OrbitUniversal
 {

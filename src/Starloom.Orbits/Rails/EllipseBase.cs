@@ -109,7 +109,9 @@ public class EllipseBase : Component, IOrbitPositions
         return points;
     }
 
-    /// <summary>The arc between two points: the one that avoids the pericentre if <paramref name="shortPath"/>, else the other.</summary>
+    /// <summary>
+    /// The arc between two points: the one that avoids the pericentre if <paramref name="shortPath"/>, else the other.
+    /// </summary>
     public Vector3[] OrbitSegmentPositions(int numPoints, Vector3 centerPos, Vector3 startPos, Vector3 endPos, bool shortPath)
     {
         UpdateOrbitParams();

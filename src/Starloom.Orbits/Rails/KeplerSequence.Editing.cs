@@ -20,7 +20,9 @@ public sealed partial class KeplerSequence
         return true;
     }
 
-    /// <summary>Appends the orbit of a state; null if the time is refused. A maneuver's own time, state and mode come first.</summary>
+    /// <summary>
+    /// Appends the orbit of a state; null if the time is refused. A maneuver's own time, state and mode come first.
+    /// </summary>
     public OrbitUniversal? AppendElementRVT(Vector3d r0, Vector3d v0, double time, bool relativePos, NBody body, NBody centerBody,
         ElementStarted? callback, Maneuver? m = null, EvolveMode evolveMode = EvolveMode.KEPLERS_EQN)
     {
@@ -55,11 +57,12 @@ public sealed partial class KeplerSequence
     {
         double start = pathProp.GetStartTime();
         if (!BadTime(start))
-            keplerElements.Add(new KeplerElement { keType = KEType.PATH_PROP, timeStart = start, pathProp = pathProp, callback = callback });
+            keplerElements.Add(new() { keType = KEType.PATH_PROP, timeStart = start, pathProp = pathProp, callback = callback });
     }
 
     /// <summary>Hands this sequence's body to the integrator at a time.</summary>
-    public void AppendReturnToOX(double time, NBody body) => keplerElements.Add(new KeplerElement { timeStart = time, returnToOX = true });
+    public void AppendReturnToOX(double time, NBody body) =>
+        keplerElements.Add(new KeplerElement { timeStart = time, returnToOX = true });
 
     /// <summary>Stops the body at a time, unless the timeline already does.</summary>
     public void AppendInactive(double time, InactivateCallback? inactivateCallback, ReactivateCallback? reactivateCallback)
@@ -81,7 +84,7 @@ public sealed partial class KeplerSequence
     {
         if (m.relativeTo == null)
             Log.Error("Could not add maneuver. Missing relativeTo information. Skipped.");
-        else if (AppendElementRVT(m.relativePos, m.relativeVel, m.worldTime, relativePos: true, m.nbody, m.relativeTo, null, m) != null)
+        else if (AppendElementRVT(m.relativePos, m.relativeVel, m.worldTime, true, m.nbody, m.relativeTo, null, m) != null)
             keplerElements[^1].maneuver = m;
     }
 

@@ -1,6 +1,8 @@
 namespace Starloom.Orbits.Rails;
 
-/// <summary>Puts its object at a Lagrange point of a planet's orbit: a body is launched to ride there, a marker is placed.</summary>
+/// <summary>
+/// Puts its object at a Lagrange point of a planet's orbit: a body is launched to ride there, a marker is placed.
+/// </summary>
 public sealed class LagrangePoint : Component
 {
     public enum Type
@@ -105,21 +107,25 @@ public sealed class LagrangePoint : Component
         ComputeLagrangeXY();
         relativeOrientation = TurnTowardsPlanet();
         placed = true;
+        MoveToPoint();
 
         if (hostNBody != null)
         {
             ox.SetPositionDoubleV3(hostNBody, ComputeLagrangePosition());
             ox.SetVelocityDoubleV3(hostNBody, xyzVelocity);
-            MoveToPoint();
+
+            // The first kick must use the forces here, not those of wherever the body was registered.
+            ox.GetWorldState().integrator.PreEvolve(ox.GetWorldState());
         }
         else
         {
-            MoveToPoint();
             Log.Info($"{Name} set position: {Transform.Position}");
         }
     }
 
-    /// <summary>The point as seen from the centre, in orbit radii. Murray and Dermott, Solar System Dynamics, section 3.6.</summary>
+    /// <summary>
+    /// The point as seen from the centre, in orbit radii. Murray and Dermott, Solar System Dynamics, section 3.6.
+    /// </summary>
     private Vector3d UnitPoint()
     {
         double ratio = mu2 / mu1;

@@ -53,7 +53,9 @@ public partial class OrbitUniversal
         return Arc(numPoints, theta1, theta2, theta => GetPointForTheta(theta, centerPos, doSceneMapping: true));
     }
 
-    /// <summary>The arc between two positions, forwards or backwards, in engine coordinates. Spare entries repeat its end.</summary>
+    /// <summary>
+    /// The arc between two positions, forwards or backwards, in engine coordinates. Spare entries repeat its end.
+    /// </summary>
     public Vector3[] EllipseSegmentProRetro(int numPoints, Vector3 centerPos, Vector3 pos, Vector3 destPoint, bool retrograde)
     {
         var oe = new OrbitUtils.OrbitElements(this);

@@ -179,7 +179,9 @@ public partial class OrbitUniversal
         }
     }
 
-    /// <summary>False when the orbit is locked (the locked state is written) or the time lies before its start (nothing is).</summary>
+    /// <summary>
+    /// False when the orbit is locked (the locked state is written) or the time lies before its start (nothing is).
+    /// </summary>
     private bool CanAdvanceTo(double physicsTime, double[] r_new, double[] v_new)
     {
         if (timeLocked)

@@ -105,7 +105,9 @@ public partial class OrbitUniversal
         InitFromActiveNBody(nbody, newCenter, evolveMode);
     }
 
-    /// <summary>Takes over another orbit's bodies, elements and reference state, but not its time lock or display settings.</summary>
+    /// <summary>
+    /// Takes over another orbit's bodies, elements and reference state, but not its time lock or display settings.
+    /// </summary>
     public void CopyFromOrbitUniversal(OrbitUniversal fromOrbit)
     {
         ox = Orbivex.Instance();
@@ -222,5 +224,6 @@ public partial class OrbitUniversal
         incl_rad = (float)inclination * Scalar.Deg2Rad;
     }
 
-    private void CalculateRotation() => conic_orientation = OrbitFrame.Orientation((float)omega_uc, (float)inclination, (float)omega_lc);
+    private void CalculateRotation() =>
+        conic_orientation = OrbitFrame.Orientation((float)omega_uc, (float)inclination, (float)omega_lc);
 }

@@ -13,7 +13,8 @@ public abstract class CollinearSolutionSet(string setName, string prefix, int li
 
     public string[] GetSolutionNames() => [.. Enumerable.Range(1, listed).Select(number => prefix + number)];
 
-    public bool GetDataForSolutionName(string name, ref double[,] x, ref double[,] v, ref Orbivex.Algorithm algorithm, ref float scale)
+    public bool GetDataForSolutionName(string name, ref double[,] x, ref double[,] v, ref Orbivex.Algorithm algorithm,
+        ref float scale)
     {
         algorithm = Orbivex.Algorithm.AZTRIPLE;
         scale = solutions[0].Scale;

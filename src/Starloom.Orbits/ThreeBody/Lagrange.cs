@@ -11,7 +11,8 @@ public sealed class Lagrange : ISolutionSet
 
     public string[] GetSolutionNames() => [.. Enumerable.Range(0, 10).Select(tenths => $"E=0.{tenths}"), Linear];
 
-    public bool GetDataForSolutionName(string name, ref double[,] x, ref double[,] v, ref Orbivex.Algorithm algorithm, ref float scale)
+    public bool GetDataForSolutionName(string name, ref double[,] x, ref double[,] v, ref Orbivex.Algorithm algorithm,
+        ref float scale)
     {
         scale = 1;
         if (name == Linear)

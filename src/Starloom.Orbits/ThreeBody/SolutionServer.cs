@@ -5,7 +5,8 @@ public sealed class SolutionServer
 {
     private static readonly SolutionServer Server = new();
 
-    private readonly ISolutionSet[] sets = [new FigureEights(), new Choreos(), new Lagrange(), new BrouckeA(), new BrouckeR(), new Henon()];
+    private readonly ISolutionSet[] sets =
+        [new FigureEights(), new Choreos(), new Lagrange(), new BrouckeA(), new BrouckeR(), new Henon()];
 
     private SolutionServer()
     {
@@ -25,7 +26,8 @@ public sealed class SolutionServer
     }
 
     /// <inheritdoc cref="ISolutionSet.GetDataForSolutionName"/>
-    public bool GetData(string setName, string name, ref double[,] x, ref double[,] v, ref Orbivex.Algorithm algorithm, ref float scale) =>
+    public bool GetData(string setName, string name, ref double[,] x, ref double[,] v, ref Orbivex.Algorithm algorithm,
+        ref float scale) =>
         Find(setName)?.GetDataForSolutionName(name, ref x, ref v, ref algorithm, ref scale) ?? false;
 
     private ISolutionSet? Find(string name) => Array.Find(sets, set => set.GetName() == name);

@@ -10,7 +10,8 @@ public abstract class SymmetricSolutionSet(string setName, SymmetricSolutionSet.
 
     public string[] GetSolutionNames() => Array.ConvertAll(solutions, solution => solution.Name);
 
-    public bool GetDataForSolutionName(string name, ref double[,] x, ref double[,] v, ref Orbivex.Algorithm algorithm, ref float scale)
+    public bool GetDataForSolutionName(string name, ref double[,] x, ref double[,] v, ref Orbivex.Algorithm algorithm,
+        ref float scale)
     {
         if (Array.Find(solutions, solution => solution.Name == name) is not { X1Dot: var vx, Y1Dot: var vy } found)
         {

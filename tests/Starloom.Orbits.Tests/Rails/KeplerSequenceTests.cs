@@ -74,7 +74,9 @@ public sealed class KeplerSequenceTests : IDisposable
         rig.Driver.Seconds(2);
 
         Assert.False(rig["Ship"].IsFixedOrbit());
-        AssertClose(10 * V(Math.Cos(rig.Now), Math.Sin(rig.Now)), rig.State("Ship").R, 0.01);
+
+        // Once off the rails the ship feels the moon, which by now has drawn it about 0.002 aside.
+        AssertClose(10 * V(Math.Cos(rig.Now), Math.Sin(rig.Now)), rig.State("Ship").R, 0.003);
     }
 
     [Fact]
