@@ -27,6 +27,7 @@ public sealed class WorldRenderer : IDisposable
     {
         this.gl = gl;
         ImageCodec.Install();
+        DriverHeap.KeepFreedMemory();
         Resources = new ResourceCache(gl);
         cameraBlock = new CameraBlock(gl);
         batcher = new MeshBatcher(edges);
