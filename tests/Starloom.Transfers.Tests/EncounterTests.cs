@@ -48,7 +48,7 @@ public class EncounterTests
     [Fact]
     public void ACourseCorrectionMovesThePassToTheWantedDistanceAndLeavesTheLiveWorldAlone()
     {
-        using var world = new TwoBodyWorld(new(20), new(60, 65), targetMass: 0.01f);
+        using var world = new TwoBodyWorld(new(20), new(60, 80), targetMass: 0.01f);
         world.Fly([new HohmannXfer(world.From, new OrbitData(world.To) { a = 54 }, rendezvous: false).maneuvers[0]]);
         world.Engine.SetEvolve(false);
         var before = world.Engine.GetPositionDoubleV3(world.Target);
@@ -61,11 +61,11 @@ public class EncounterTests
         });
         int told = 0;
 
-        search.CorrectionCalcAsync(uncorrected - 0.1, 0.01, approachDistance: 25, maxTime: 60, _ => told++);
+        search.CorrectionCalcAsync(uncorrected - 0.5, 0.01, approachDistance: 25, maxTime: 60, _ => told++);
         Finish(world, search);
 
         Assert.Equal(1, told);
-        Assert.Equal(uncorrected - 0.1, search.correctionFinal!.distance, 0.03);
+        Assert.Equal(uncorrected - 0.5, search.correctionFinal!.distance, 0.03);
         Assert.Equal(before, world.Engine.GetPositionDoubleV3(world.Target));
     }
 

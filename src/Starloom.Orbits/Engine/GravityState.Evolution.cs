@@ -6,7 +6,10 @@ public sealed partial class GravityState
     /// <summary>An event closer than this, in engine time, happens now.</summary>
     private const double SameInstant = 1e-7;
 
-    private bool CanJump => onRails && !triggerMgr.HaveTriggers();
+    /// <summary>Triggers are scene code, so a copy on another thread must not run them.</summary>
+    private bool RunsTriggers => !isAsync && triggerMgr.HaveTriggers();
+
+    private bool CanJump => onRails && !RunsTriggers;
 
     private bool HasIntegratedBodies => numBodies > fixedBodies.Count;
 
@@ -130,7 +133,7 @@ public sealed partial class GravityState
             time = MassiveClock;
             if (hasTrajectories)
                 ox.UpdateTrajectories();
-            if (triggerMgr.HaveTriggers())
+            if (RunsTriggers)
                 triggerMgr.RunTriggers(this);
             sum += advanced;
         }
