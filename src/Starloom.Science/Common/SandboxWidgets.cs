@@ -1,0 +1,15 @@
+namespace Starloom.Science.Common;
+
+/// <summary>Adds the shared controllers' widgets to a panel and binds them.</summary>
+public static class SandboxWidgets
+{
+    /// <summary>The controller fills the list when it starts.</summary>
+    public static Dropdown AddDropdownFor(this Widget panel, DropdownController controller, string title) =>
+        controller.dropdownR = panel.AddDropdown(title, changed: controller.SelectR);
+
+    /// <summary>The slider's value is the engine's time zoom. The starting value is not sent to the engine.</summary>
+    public static Slider AddTimeZoomFor(this Widget panel, SandboxController controller, float min, float max, float value,
+        bool logarithmic = false, string title = "Time zoom") =>
+        controller.magnitudeSlider =
+            panel.AddSlider(title, min, max, value, _ => controller.UpdateTimeSpeed(), "×", logarithmic: logarithmic);
+}
