@@ -150,7 +150,8 @@ public class ForceTests
         });
         d.Steps();
 
-        var slope = (coil.MagneticField(new(0, 2.01f, 0)).LengthSquared() - coil.MagneticField(new(0, 1.99f, 0)).LengthSquared()) / 0.04f;
+        var slope =
+            (coil.MagneticField(new(0, 2.01f, 0)).LengthSquared() - coil.MagneticField(new(0, 1.99f, 0)).LengthSquared()) / 0.04f;
         AssertClose(new(0, 1e-6f * slope / 1.2566371e-6f * 0.02f, 0), iron.Velocity, 0.03f);
     }
 
@@ -167,7 +168,8 @@ public class ForceTests
         using var d = OpenLab(scene =>
         {
             var controller = scene.Find("ElectromagneticFieldController")!;
-            scene.Ball(Vector3.Zero).Charged(1e-8f).Owner.GetInChildren<StaticChargeScript>()!.electromagneticFieldController = controller;
+            scene.Ball(Vector3.Zero).Charged(1e-8f)
+                .Owner.GetInChildren<StaticChargeScript>()!.electromagneticFieldController = controller;
             controller.Name = fault == "no controller" ? "Renamed" : controller.Name;
             var wrong = scene.Add("Wrong").At(5, 0, 0);
             _ = fault switch

@@ -3,7 +3,9 @@ namespace Starloom.Electromagnetism.Field;
 /// <summary>Makes the trigger by which charged bodies notice that they touch: the body's own world shape, a little larger.</summary>
 internal static class ContactTrigger
 {
-    /// <summary>A trigger for the object of <paramref name="frame"/>, however that is turned, moved or scaled within the body.</summary>
+    /// <summary>
+    /// A trigger for the object of <paramref name="frame"/>, however that is turned, moved or scaled within the body.
+    /// </summary>
     public static Collider Around(Collider? source, Transform frame, float poof)
     {
         Collider trigger = source switch
@@ -48,10 +50,12 @@ internal static class ContactTrigger
 
     private static MeshCollider CopyMesh(MeshCollider holder, Mesh source, Transform frame, float poof)
     {
-        var mesh = new Mesh([.. source.Vertices.Select(holder.Transform.TransformPoint)], [.. source.Triangles], uvs: [.. source.Uvs]);
+        var mesh = new Mesh(
+            [.. source.Vertices.Select(holder.Transform.TransformPoint)], [.. source.Triangles], uvs: [.. source.Uvs]);
         mesh.RecalculateNormals();
         var margin = (poof - 1) * Largest(mesh.Bounds.Size);
-        mesh.Vertices = [.. mesh.Vertices.Zip(mesh.Normals, (vertex, normal) => frame.InverseTransformPoint(vertex + normal * margin))];
+        mesh.Vertices =
+            [.. mesh.Vertices.Zip(mesh.Normals, (vertex, normal) => frame.InverseTransformPoint(vertex + normal * margin))];
         mesh.RecalculateNormals();
         return new() { Mesh = mesh, Convex = holder.Convex };
     }

@@ -32,7 +32,9 @@ public sealed partial class ElectromagneticFieldControllerScript
         }
     }
 
-    /// <summary>In volts per metre, without the charges of the body and of bodies that touch it. The last argument has no effect.</summary>
+    /// <summary>
+    /// In volts per metre, without the charges of the body and of bodies that touch it. The last argument has no effect.
+    /// </summary>
     public Vector3 ElectricField(Vector3 pos, int rigidbodyId = -1, int excludeConductors = 0)
     {
         var total = ambientElectricField;

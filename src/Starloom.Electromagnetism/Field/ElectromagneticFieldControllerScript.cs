@@ -146,7 +146,8 @@ public sealed partial class ElectromagneticFieldControllerScript : Component
     }
 
     public bool Colliding(int one, int two) =>
-        collisionState.TryGetValue(Math.Max(one, two), out var row) && row.TryGetValue(Math.Min(one, two), out var state) && state > 0;
+        collisionState.TryGetValue(Math.Max(one, two), out var row)
+        && row.TryGetValue(Math.Min(one, two), out var state) && state > 0;
 
     private int BodyId(SceneObject obj, RigidBody parentRigidbody, Collider? parentCollider, float poof)
     {

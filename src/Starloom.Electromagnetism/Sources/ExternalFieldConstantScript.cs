@@ -1,6 +1,8 @@
 namespace Starloom.Electromagnetism.Sources;
 
-/// <summary>Uniform fields, everywhere or only within the object's unit box. They are in world axes and do not turn with it.</summary>
+/// <summary>
+/// Uniform fields, everywhere or only within the object's unit box. They are in world axes and do not turn with it.
+/// </summary>
 public sealed class ExternalFieldConstantScript : ElectromagneticComponent
 {
     public Vector3 electricField;

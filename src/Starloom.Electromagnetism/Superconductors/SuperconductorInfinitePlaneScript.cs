@@ -1,6 +1,8 @@
 namespace Starloom.Electromagnetism.Superconductors;
 
-/// <summary>An endless plane through the object's origin, normal to its y. Its image is minus the field at the mirror point.</summary>
+/// <summary>
+/// An endless plane through the object's origin, normal to its y. Its image is minus the field at the mirror point.
+/// </summary>
 public sealed class SuperconductorInfinitePlaneScript : SuperconductorScript
 {
     public override Vector3 MagneticField(Vector3 pos, int excludeSuperconductors) =>

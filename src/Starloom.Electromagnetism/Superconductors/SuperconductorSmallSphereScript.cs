@@ -1,6 +1,9 @@
 namespace Starloom.Electromagnetism.Superconductors;
 
-/// <summary>A ball small enough for the field to be uniform over it: it cancels that field inside and is an opposing dipole outside.</summary>
+/// <summary>
+/// A ball small enough for the field to be uniform over it: it cancels that field inside and is an opposing dipole
+/// outside.
+/// </summary>
 public sealed class SuperconductorSmallSphereScript : SuperconductorScript
 {
     /// <summary>In the object's own units.</summary>

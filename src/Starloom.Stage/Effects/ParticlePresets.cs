@@ -3,7 +3,9 @@ namespace Starloom.Stage.Effects;
 /// <summary>Ready-made effects to add to an object and adjust. Those with a direction point along its +z.</summary>
 public static class ParticlePresets
 {
-    /// <summary>An engine's plume. It is <paramref name="length"/> long at a lifetime of 1, so the lifetime can be the throttle.</summary>
+    /// <summary>
+    /// An engine's plume. It is <paramref name="length"/> long at a lifetime of 1, so the lifetime can be the throttle.
+    /// </summary>
     public static ParticleEffect Flame(float length = 4, float width = 1) => new()
     {
         Space = ParticleSpace.Local,

@@ -166,7 +166,8 @@ internal sealed class ContactFinder(PhysicsWorld world, ContactLog log)
     }
 
     private static bool Penetrates<T>(
-        in T shape, JVector position, JQuaternion rotation, in ConvexShape other, out JVector onA, out JVector onB, out JVector normal)
+        in T shape, JVector position, JQuaternion rotation, in ConvexShape other,
+        out JVector onA, out JVector onB, out JVector normal)
         where T : ISupportMappable
     {
         // Measured to a round shape's core the normal is exact; an estimated one sets a ball rolling on a level floor.
@@ -178,7 +179,8 @@ internal sealed class ContactFinder(PhysicsWorld world, ContactLog log)
             return gap <= other.Radius;
         }
 
-        return NarrowPhase.MprEpa(shape, other, rotation, other.Rotation, position, other.Position, out onA, out onB, out normal, out _);
+        return NarrowPhase.MprEpa(
+            shape, other, rotation, other.Rotation, position, other.Position, out onA, out onB, out normal, out _);
     }
 
     private void Record(in Participant a, in Participant b, Vector3 point, Vector3 normal)

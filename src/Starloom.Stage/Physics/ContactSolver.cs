@@ -29,7 +29,8 @@ internal sealed class ContactSolver : IDisposable
 
     /// <summary>The normal points from a to b; <paramref name="feature"/> tells the triangles of one surface apart.</summary>
     public void AddContact(
-        in Participant a, in Participant b, int feature, JVector normal, ReadOnlySpan<JVector> onA, ReadOnlySpan<JVector> onB, float dt)
+        in Participant a, in Participant b, int feature, JVector normal,
+        ReadOnlySpan<JVector> onA, ReadOnlySpan<JVector> onB, float dt)
     {
         var pair = (ulong)a.Collider.ContactId << 32 | (uint)b.Collider.ContactId;
         var (first, second) = (Load(a.Body, dt), Load(b.Body, dt));
@@ -163,7 +164,9 @@ internal sealed class ContactSolver : IDisposable
         return standIn;
     }
 
-    /// <summary>Setting a pose or a freedom discards the contact points that steady a resting body, so only changes are set.</summary>
+    /// <summary>
+    /// Setting a pose or a freedom discards the contact points that steady a resting body, so only changes are set.
+    /// </summary>
     private static void Mirror(RigidBody body, SolverBody standIn, float dt)
     {
         var type = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;

@@ -34,7 +34,9 @@ internal readonly record struct MassShape(Vector3 Center, Vector3 UnitInertia)
         return new MassShape(mean, Vector3.Max(inertia, new Vector3(1e-12f)));
     }
 
-    /// <summary>Volume and mean squared coordinates: exact for a ball and a box, close for a capsule; a hull counts as its box.</summary>
+    /// <summary>
+    /// Volume and mean squared coordinates: exact for a ball and a box, close for a capsule; a hull counts as its box.
+    /// </summary>
     private static (float Volume, Vector3 Spread) Measure(in ConvexShape shape)
     {
         var (half, radius) = (shape.HalfExtents, shape.Radius);

@@ -34,7 +34,8 @@ public sealed partial class RigidBody
     internal void Coast(float dt)
     {
         var speed = AngularVelocity.Length();
-        Displace(Velocity * dt, speed > 0 ? Quaternion.CreateFromAxisAngle(AngularVelocity / speed, speed * dt) : Quaternion.Identity);
+        Displace(
+            Velocity * dt, speed > 0 ? Quaternion.CreateFromAxisAngle(AngularVelocity / speed, speed * dt) : Quaternion.Identity);
     }
 
     /// <summary>Shifts the centre of mass and turns the body about it.</summary>

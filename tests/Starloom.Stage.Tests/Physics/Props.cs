@@ -13,7 +13,8 @@ internal static class Props
     }
 
     public static RigidBody Ball(this Scene scene, string name, Vector3 position, float mass = 1) =>
-        scene.Place(name, position, new SphereCollider()).Owner.Add(new RigidBody { Mass = mass, UseGravity = false, AngularDrag = 0 });
+        scene.Place(name, position, new SphereCollider())
+            .Owner.Add(new RigidBody { Mass = mass, UseGravity = false, AngularDrag = 0 });
 
     public static ContactRecorder Recorder(this Component component) => component.Owner.Require<ContactRecorder>();
 

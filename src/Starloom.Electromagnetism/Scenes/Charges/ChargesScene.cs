@@ -43,7 +43,8 @@ public sealed class ChargesScene : ISceneDefinition
 
         var charge = globe.AddChild("StaticCharge");
         var script = charge.Add(new StaticChargeScript { strength = 0 });
-        var lamp = globe.AddChild("Lamp").At(0, 0, -1.6f).Add(new Light { Color = new(0.3f, 0.09f, 0.06f), Range = 6, Intensity = 0 });
+        var lamp = globe.AddChild("Lamp").At(0, 0, -1.6f)
+            .Add(new Light { Color = new(0.3f, 0.09f, 0.06f), Range = 6, Intensity = 0 });
         var toggle = globe.Add(new TurnOnTurnOff { charge = charge, chargeScript = script, glow = lamp });
         scene.AddSunlight(new(0.4f, -0.6f, 0.7f));
 

@@ -2,7 +2,10 @@ using static Starloom.Electromagnetism.Lines.FieldLineScript;
 
 namespace Starloom.Electromagnetism.Scenes.Levitation;
 
-/// <summary>Two exhibits side by side: a magnet afloat over a superconducting plate, and a superconducting ball in a uniform field.</summary>
+/// <summary>
+/// Two exhibits side by side: a magnet afloat over a superconducting plate, and a superconducting ball in a uniform
+/// field.
+/// </summary>
 public sealed class SuperconductorsScene : ISceneDefinition
 {
     private const float PlateX = -1.9f;
@@ -64,7 +67,9 @@ public sealed class SuperconductorsScene : ISceneDefinition
         return magnet;
     }
 
-    /// <summary>The ball has a controller to itself: in one chain with the plate, only the first of the two would act directly.</summary>
+    /// <summary>
+    /// The ball has a controller to itself: in one chain with the plate, only the first of the two would act directly.
+    /// </summary>
     private static void AddBallExhibit(Scene scene)
     {
         const float Radius = 0.75f;

@@ -70,7 +70,8 @@ public sealed class PlasmaScene : ISceneDefinition
         gun.Add(new BoxCollider { Center = new(-0.8f, 0, 0), Size = new(1.7f, 1, 1), QueryOnly = true });
         gun.Add(new Draggable { Area = new(-4.5f, -4.5f, 11, 9) });
         var model = new MeshBuilder()
-            .Paint(Palette.Iron).Cylinder(new(-1.6f, 0, 0), new(-0.5f, 0, 0), 0.36f).Cone(new(-0.5f, 0, 0), Vector3.Zero, 0.36f, 0.12f)
+            .Paint(Palette.Iron).Cylinder(new(-1.6f, 0, 0), new(-0.5f, 0, 0), 0.36f)
+            .Cone(new(-0.5f, 0, 0), Vector3.Zero, 0.36f, 0.12f)
             .Paint(Palette.Copper);
         for (var i = 0; i < 5; i++)
         {

@@ -37,7 +37,8 @@ internal static class Bench
     extension(SceneObject owner)
     {
         /// <summary>A field line from a point of this object, with arrowheads. A negative step traces against the field.</summary>
-        public FieldLineScript AddFieldLine(WhichField field, Vector3 start, float length, float step = 0.12f, float firstArrow = 1.3f)
+        public FieldLineScript AddFieldLine(
+            WhichField field, Vector3 start, float length, float step = 0.12f, float firstArrow = 1.3f)
         {
             var seed = owner.AddChild("Field line").At(start);
             var line = seed.Add(new FieldLineScript
@@ -85,7 +86,8 @@ internal static class Bench
 
         /// <summary>A letter or sign printed on the object.</summary>
         public WorldLabel AddMark(string text, float size) =>
-            owner.Add(new WorldLabel { Text = text, Size = size, Bold = true, Centered = true, Declutter = false, Color = Color.White });
+            owner.Add(
+                new WorldLabel { Text = text, Size = size, Bold = true, Centered = true, Declutter = false, Color = Color.White });
     }
 
     public static Material Enamel(Color color) => new() { Color = color, Gloss = 0.6f, Emission = (color * 0.25f).WithAlpha(1) };
