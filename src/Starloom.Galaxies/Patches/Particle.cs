@@ -20,7 +20,13 @@ public struct Particle
     /// <summary>The B-V index of the star that the particle belongs to.</summary>
     public float colorIndex;
 
+    /// <summary>The lattice scale of the particle's template, which sets how large it is drawn.</summary>
+    public float scale;
+
     public Color texturedColor;
+
+    /// <summary>The colour shown. Channels above 1 are over-bright.</summary>
+    public Color color;
 
     public Particle(Vector2 pos, Vector2 vel, float mass = 1)
     {

@@ -9,6 +9,7 @@ public static class BodySpawner
     /// <summary>A heavy centre and n - 1 unit bodies, spread evenly by area, on clockwise circular orbits.</summary>
     public static Body[] UniformDisc(int n, int seed)
     {
+        // The disc is the same in every run, so it has a generator of its own.
         var random = new Random(seed);
         var bodies = new Body[Math.Max(n, 1)];
         bodies[0] = new Body(Vector2.Zero, Vector2.Zero, CentralMass, CentralRadius);

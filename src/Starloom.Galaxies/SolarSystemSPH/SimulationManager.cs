@@ -34,7 +34,7 @@ public sealed class SimulationManager : Component
     private BodyRenderer? bodyRenderer;
     private QuadtreeRenderer? quadtreeRenderer;
 
-    public static SimulationManager? Instance => Scene.Current?.Single<SimulationManager>();
+    public static SimulationManager? Instance => Scene.CurrentOrNull?.Single<SimulationManager>();
 
     /// <summary>The least real time that a step takes, so that a fast machine does not spin the disc into a blur.</summary>
     public TimeSpan StepInterval { get; set; }

@@ -13,6 +13,7 @@ public sealed class Star : Component
     private CameraMovement? orbit;
 
     /// <summary>The scene position, kept beside the velocity because the force sums read it far more often than it changes.</summary>
+    [NotCopied]
     public Vector3 Position
     {
         get;
@@ -22,6 +23,8 @@ public sealed class Star : Component
             Transform.Position = value;
         }
     }
+
+    public Glow? Sprite => field ??= Get<Glow>();
 
     internal int Index { get; set; }
 

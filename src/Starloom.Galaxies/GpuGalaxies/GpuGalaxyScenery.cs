@@ -1,0 +1,93 @@
+using Starloom.Galaxies.Performance;
+using Starloom.Galaxies.Viewing;
+
+namespace Starloom.Galaxies.GpuGalaxies;
+
+/// <summary>Everything in the two GPU galaxy scenes, which differ only in the set-up that they open with.</summary>
+internal static class GpuGalaxyScenery
+{
+    private static readonly string[] Sizes = ["Dwarf", "Medium", "Giant"];
+
+    /// <summary>The counts suit the software renderer. The speeds and softenings are those at which a disc keeps its shape.</summary>
+    private static SimulationDefaults[] Defaults =>
+    [
+        new(bodiesCount: 30_000, radius: 100, thickness: 3, initialVelocity: 16, smoothingLength: 10, blackHoleMass: 4000,
+            interactionRate: 0.015f, timeStep: 0.03f, new DynamicColor(new(0.25f, 0.45f, 1), new(1, 0.66f, 0.3f), divider: 36)),
+        new(bodiesCount: 30_000, radius: 100, thickness: 4, initialVelocity: 5.6f, smoothingLength: 11, blackHoleMass: 0,
+            interactionRate: 0.015f, timeStep: 0.08f, new DynamicColor(new(0.25f, 0.45f, 1), new(1, 0.66f, 0.3f), divider: 10)),
+        new(bodiesCount: 22_000, radius: 100, thickness: 4, initialVelocity: 13.5f, smoothingLength: 2.5f, blackHoleMass: 0,
+            interactionRate: 0.03f, timeStep: 0.025f, new DynamicColor(new(0.4f, 0.35f, 1), new(1, 0.7f, 0.35f), divider: 7)),
+    ];
+
+    public static void AddGpuGalaxies(this Scene scene, string about)
+    {
+        var camera = scene.AddGalaxyCamera(distance: 100, pitch: 90, fieldOfView: 64);
+        var manager = scene.Add("Manager");
+        var parameter = manager.Add<SimulationParameter>();
+        manager.Add(new GlobalManager { DefaultsList = Defaults });
+        manager.Add<GalaxyMerger3D_GraphicSetting>();
+
+        var panel = scene.AddPanel(Dock.Right).With(panel => panel.Spacing = 6);
+        camera.canva = panel.Owner;
+        var type = panel.AddDropdown("", Enum.GetNames<SimulationType>());
+        var sizes = panel.AddRow();
+        var simulation = scene.Add("Stars").Add(new GalaxySimulationGPU
+        {
+            computeShader = ComputeProgram.Load("GalaxyGravity"),
+            renderMaterial = new ShaderMaterial(Shader.Load("GalaxyStars")),
+            galaxyDropdownL = sizes.AddDropdown("Left galaxy", Sizes, value: 1),
+            galaxyDropdownR = sizes.AddDropdown("Right galaxy", Sizes, value: 1),
+        });
+        var ui = manager.Add(AddSliders(panel, parameter, type));
+        var buttons = panel.AddRow();
+        buttons.AddButton("Spawn", simulation.Spawn, primary: true);
+        buttons.AddButton("Delete", simulation.Delete);
+
+        void Begin()
+        {
+            sizes.Visible = parameter.simulationType == SimulationType.Collision;
+            simulation.Spawn();
+            ui.setCameraRotation();
+        }
+
+        type.Changed += ui.init;
+        type.Changed += _ => Begin();
+        manager.Add(new Opening { Begin = Begin });
+
+        scene.AddPerformancePanel();
+        var chrome = scene.AddChrome(
+            about,
+            [
+                .. GalaxyScenery.CameraControls,
+                Controls.Key(Key.Space, "start again"),
+                Controls.Key(Key.A, "lighter gravity sums"),
+                Controls.Key(Key.G, "next graph, while recording"),
+            ]);
+        chrome.PromptSource = () => simulation.simulationStarted ? "" : "Press Spawn or Space to begin";
+    }
+
+    private static UIManager AddSliders(Widget panel, SimulationParameter parameter, Dropdown type)
+    {
+        Slider Add(string title, float min, float max, Action<float> write, bool whole = false, bool logarithmic = false) =>
+            panel.AddGalaxySlider(title, title, min, max, min, whole, logarithmic).With(slider => slider.Changed += write);
+
+        panel.AddNote("For the next spawn");
+        var count = Add("Number of Stars", 1000, 1_000_000, value => parameter.BodiesCount = value, whole: true, logarithmic: true);
+        var radius = Add("Galaxy Radius", 30, 300, value => parameter.Radius = value, whole: true);
+        var thickness = Add("Galaxy Thickness", 0, 50, value => parameter.Thickness = value);
+        var velocity = Add("Stars Initial Velocity", 0, 30, value => parameter.InitialVelocity = value);
+        panel.AddNote("At once");
+        return new UIManager
+        {
+            TypeDropdown = type,
+            BodiesCountSlider = count,
+            RadiusSlider = radius,
+            ThicknessSlider = thickness,
+            InitialVelocitySlider = velocity,
+            SmoothingLengthSlider = Add("Smoothing Length", 0.5f, 25, value => parameter.SmoothingLength = value),
+            BlackHoleMassSlider = Add("Black Hole Mass", 0, 20_000, value => parameter.BlackHoleMass = value, whole: true),
+            InteractionRateSlider = Add("Interaction Rate", 0.001f, 1, value => parameter.InteractionRate = value, logarithmic: true),
+            TimeStepSlider = Add("Time Step", 0, 0.25f, value => parameter.TimeStep = value),
+        };
+    }
+}
