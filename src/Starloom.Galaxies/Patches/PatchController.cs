@@ -36,7 +36,7 @@ public abstract class PatchController(PatchRules rules) : Component
     protected override void OnCreate()
     {
         particlePrefab = planetPrefabs[0];
-        trajectory.SetPoints([Vector3.Zero, Vector3.Zero]);
+        trajectory.SetPoints(Vector3.Zero, Vector3.Zero);
     }
 
     protected override void OnFrame()
@@ -57,7 +57,7 @@ public abstract class PatchController(PatchRules rules) : Component
     protected void BeginThrow()
     {
         insertStart = PointerInWorld;
-        trajectory.SetPoints([insertStart, insertStart]);
+        trajectory.SetPoints(insertStart, insertStart);
         startDrag = true;
     }
 

@@ -28,6 +28,9 @@ public sealed partial class Mesh
         this.colors = colors ?? [];
     }
 
+    /// <summary>For telling meshes apart while debugging.</summary>
+    public string Name { get; set; } = "";
+
     public Vector3[] Vertices { get => vertices; set => Replace(ref vertices, value); }
 
     /// <summary>Three vertex indices for each triangle.</summary>
