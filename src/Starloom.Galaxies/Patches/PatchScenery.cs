@@ -21,12 +21,13 @@ internal static class PatchScenery
         return scene.Add("Controller").Add(new T { planetPrefabs = templates, trajectory = line });
     }
 
-    public static PatchLayer AddLayer(
-        this PatchController controller, string name, SpriteCloud cloud, float size, PatchLayer.Shading shade, int stride = 1)
+    /// <summary>Adds a layer of soft, additive sprites over the earlier layers, and returns its cloud.</summary>
+    public static SpriteCloud AddLayer(this PatchController controller, string name, PatchLayer layer)
     {
-        var layer = controller.Owner.AddChild(name);
-        layer.Add(cloud);
-        return layer.Add(new PatchLayer { Controller = controller, Cloud = cloud, Size = size, Shade = shade, Stride = stride });
+        var owner = controller.Owner.AddChild(name);
+        layer.Controller = controller;
+        layer.Cloud = owner.Add(new SpriteCloud { DrawOrder = controller.Owner.Children.Count() });
+        return owner.Add(layer).Cloud;
     }
 
     /// <summary>Adds the preset list, the speed slider and the spawn switch.</summary>

@@ -17,6 +17,12 @@ public sealed class PatchTree(PatchRules rules)
     private int[] order = [];
     private int orderCount;
 
+    /// <summary>
+    /// Flips the order in which children are walked, in x (bit 0) and in y (bit 1). Contacts that are applied one by one
+    /// favour the neighbour met first, so a fixed order would stretch a resting planet and walk it off along the diagonal.
+    /// </summary>
+    private int mirror;
+
     /// <summary>An occupied node as the walks meet it. Its first child, if it has one, is the next stop.</summary>
     public readonly record struct Stop(Vector2 Source, float Mass, int Skip, Vector2 Corner, float Width, int Particle);
 
@@ -51,6 +57,7 @@ public sealed class PatchTree(PatchRules rules)
         stopCount = 0;
         orderCount = 0;
         display(particles, 0);
+        mirror = rules.DeferredContacts ? 0 : (mirror + 1) % 4;
     }
 
     private TreeNodeSPH getBoundingSquare(ReadOnlySpan<Particle> particles)
@@ -169,7 +176,7 @@ public sealed class PatchTree(PatchRules rules)
         int stop = stopCount++;
         for (int child = 0; child < 4; child++)
         {
-            display(particles, node.children + child);
+            display(particles, node.children + (child ^ mirror));
         }
 
         walk[stop] = new Stop(node.center, node.totalMass, stopCount, corner, node.w, TreeNodeSPH.NoParticle);

@@ -13,7 +13,7 @@ public static class PlanetPicture
         var onDisc = new Vector2(2 * u - 1, 2 * v - 1);
         onDisc /= MathF.Max(1, onDisc.Length() / 0.97f);
         var point = new Vector3(onDisc, -MathF.Sqrt(1 - onDisc.LengthSquared()));
-        return (surface(point) * (0.4f + 0.6f * MathF.Max(0, Vector3.Dot(point, ToLight)))).WithAlpha(1);
+        return (surface(point) * (0.5f + 0.5f * MathF.Max(0, Vector3.Dot(point, ToLight)))).WithAlpha(1);
     });
 
     /// <summary>The real map, turned to show Africa and the Atlantic, under thin cloud.</summary>
@@ -21,7 +21,7 @@ public static class PlanetPicture
     {
         float longitude = MathF.Atan2(point.X, -point.Z) + 0.2f;
         var ground = Texture.Load("planets/earth.jpg").Sample(0.5f + longitude / MathF.Tau, 0.5f + MathF.Asin(point.Y) / MathF.PI);
-        var seen = ground * 1.5f + new Color(0.04f, 0.16f, 0.34f, 0) * Scalar.Clamp01(1 - 4 * ground.R);
+        var seen = ground * 1.25f + new Color(0.08f, 0.27f, 0.36f, 0) * Scalar.Clamp01(1 - 4 * ground.R);
         return Color.Lerp(seen, Color.White, 0.7f * Ramp(Noise.Fractal(point * new Vector3(3, 7, 3), 3), 0.58f, 0.75f));
     }
 

@@ -37,9 +37,9 @@ public static class PlanetPresets
 
     private static float ScaleFor(float size) => size switch
     {
-        <= 128 => 2,
-        <= 512 => 4,
-        <= 1024 => 6,
-        _ => 10,
+        <= 128 => 3.5f,
+        <= 512 => 6,
+        <= 1024 => 10,
+        _ => 16,
     };
 }

@@ -9,10 +9,12 @@ public sealed class ProtoplanetScene : ISceneDefinition
     public void Build(Scene scene)
     {
         var worlds = scene.AddPatches<NbodySPH_Controller>(halfHeight: 500, PlanetPresets.Templates());
-        worlds.AddLayer("Rock", new SpriteCloud { Shape = SpriteShape.Disc, Blend = BlendMode.Alpha, MinPixels = 1.5f }, size: 3.6f, Rock);
-        worlds.AddLayer("Heat", new SpriteCloud(), size: 22, Heat, stride: 6);
+        worlds.AddLayer("Air", new PatchLayer { Shade = Air, Size = 24, Stride = 5 });
+        var rock = worlds.AddLayer("Rock", new PatchLayer { Shade = Rock, Size = 4.6f, Scatter = 0.6f });
+        (rock.Shape, rock.Blend) = (SpriteShape.Disc, BlendMode.Alpha);
+        worlds.AddLayer("Heat", new PatchLayer { Shade = Heat, Size = 9, Scatter = 1, Stride = 2 });
 
-        var panel = scene.AddPresetPanel(worlds, "World", speed: 1, topSpeed: 4);
+        var panel = scene.AddPresetPanel(worlds, "World", speed: 2, topSpeed: 4);
         worlds.thermalViewSwitch = panel.AddSwitch("Thermal view", false, _ => worlds.SetThermalViewSwitch());
         panel.AddButton("Clear", Scene.Reload);
         worlds.myNotification = scene.AddNotification("Make a moon",
@@ -31,9 +33,11 @@ public sealed class ProtoplanetScene : ISceneDefinition
         chrome.PromptSource = () => worlds.N == 0 ? "Click to place a world, or drag to throw one" : "";
     }
 
-    /// <summary>The particles' colours run to twice white.</summary>
-    private static Color Rock(in Particle particle) => particle.color.Brighter(0.5f).WithAlpha(1);
+    /// <summary>The particles' colours run to twice white. Molten rock is darker still, like a crust, so that its glow shows.</summary>
+    private static Color Rock(in Particle particle) => particle.color.Brighter(particle.color.R >= 2 && particle.color.B == 0 ? 0.27f : 0.5f).WithAlpha(0.92f);
+
+    private static Color Air(in Particle particle) => particle.color.WithAlpha(0.08f);
 
     private static Color Heat(in Particle particle) =>
-        new(1, 0.5f, 0.14f, 0.3f * Scalar.InverseLerp(0.7f * Particle.minimumHeat, 6 * Particle.minimumHeat, particle.heat));
+        new(1, 0.5f, 0.12f, particle.IsHot ? 0.6f * particle.heat / (particle.heat + 350) : 0);
 }

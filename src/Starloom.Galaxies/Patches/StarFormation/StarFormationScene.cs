@@ -10,8 +10,8 @@ public sealed class StarFormationScene : ISceneDefinition
     {
         var cloud = scene.AddPatches<BirthOfSolarSystem_Controller>(halfHeight: 1100, new ParticleTemplate(4));
         cloud.planetesimalSize = 128;
-        cloud.AddLayer("Nebula", new SpriteCloud(), size: 55, Nebula, stride: 14);
-        cloud.AddLayer("Gas", new SpriteCloud { MinPixels = 2 }, size: 4, Gas);
+        cloud.AddLayer("Nebula", new PatchLayer { Shade = Nebula, Size = 60, Stride = 12, Scatter = 12, WispSize = 330 });
+        cloud.AddLayer("Gas", new PatchLayer { Shade = Gas, Size = 3, Scatter = 5, WispSize = 330 });
 
         scene.AddChrome(
             "13,000 parcels of gas pull on each other. They are blue while cold, and turn red as collisions heat them.",
@@ -24,8 +24,8 @@ public sealed class StarFormationScene : ISceneDefinition
 
     /// <summary>A little of the other two primaries lets dense gas add up to white.</summary>
     private static Color Gas(in Particle particle) =>
-        (particle.color.Brighter(0.45f) + (particle.IsHot ? new Color(0.1f, 0.36f, 0.1f) : new Color(0.25f, 0.45f, 0.1f))).WithAlpha(0.6f);
+        (particle.color.Brighter(0.45f) + (particle.IsHot ? new Color(0.1f, 0.38f, 0.14f) : new Color(0.25f, 0.45f, 0.1f))).WithAlpha(particle.IsHot ? 0.35f : 0.6f);
 
     private static Color Nebula(in Particle particle) =>
-        particle.IsHot ? new Color(1, 0.25f, 0.12f, 0.08f) : new Color(0.2f, 0.25f, 1, 0.08f);
+        particle.IsHot ? new Color(1, 0.2f, 0.14f, 0.03f) : new Color(0.22f, 0.3f, 1, 0.08f);
 }

@@ -8,9 +8,9 @@ public sealed class StellarCollisionScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        var stars = scene.AddPatches<StellarCollision_Controller>(halfHeight: 600, new(4), new(5), new(6));
-        stars.AddLayer("Corona", new SpriteCloud(), size: 42, Corona, stride: 12);
-        stars.AddLayer("Gas", new SpriteCloud { MinPixels = 2 }, size: 5, Gas);
+        var stars = scene.AddPatches<StellarCollision_Controller>(halfHeight: 500, new(4), new(5), new(6));
+        stars.AddLayer("Corona", new PatchLayer { Shade = Corona, Size = 60, Stride = 24 });
+        stars.AddLayer("Gas", new PatchLayer { Shade = Gas, Size = 7, Scatter = 1, WispSize = 14 });
 
         scene.AddPresetPanel(stars, "Star", speed: 1, topSpeed: 3).AddButton("Clear", Scene.Reload);
         stars.myNotification = scene.AddNotification("Blue stragglers",
@@ -27,9 +27,9 @@ public sealed class StellarCollisionScene : ISceneDefinition
         chrome.PromptSource = () => stars.N == 0 ? "Click to place a star, or drag to throw one" : "";
     }
 
-    private static Color Gas(in Particle particle) => particle.color.WithAlpha(0.3f);
+    private static Color Gas(in Particle particle) => Color.Lerp(particle.color, Corona(particle), 0.65f).WithAlpha(0.17f);
 
     /// <summary>The stars' own colours are all close to white; the glow deepens them so that two stars can be told apart.</summary>
     private static Color Corona(in Particle particle) =>
-        Color.Lerp(new Color(0.2f, 0.42f, 1), new Color(1, 0.5f, 0.12f), Scalar.InverseLerp(0.05f, 0.6f, particle.colorIndex)).WithAlpha(0.14f);
+        Color.Lerp(new Color(0.2f, 0.42f, 1), new Color(1, 0.5f, 0.12f), Scalar.InverseLerp(0.05f, 0.6f, particle.colorIndex)).WithAlpha(0.09f);
 }
