@@ -8,16 +8,17 @@ public sealed class AttractorsScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        scene.AddFlatCamera(halfHeight: 500).Owner.Add(new Patches.NbodySPH_Camera { minFOV = 200, maxFOV = 1500, sensitivity = 40 });
+        scene.AddFlatCamera(halfHeight: 400).Owner.Add(new Patches.NbodySPH_Camera { minFOV = 200, maxFOV = 1500, sensitivity = 40 });
         scene.Sky.Stars = 0.5f;
         scene.Sky.MilkyWay = 0.3f;
 
         var mover = scene.AddTemplate("Mover");
         mover.Add<Mover>();
-        mover.AddGlow(new Color(1, 0.85f, 0.6f), size: 1.2f);
+        mover.AddGlow(new Color(1, 0.85f, 0.6f, 0.7f), size: 0.7f);
         var swarm = scene.Add("Swarm").Add(new NbodyController { moverPrefab = mover });
         swarm.Owner.Add(new SwarmStreaks { Swarm = swarm });
-        scene.Add("Sunlight").AddGlow(new Color(1, 0.6f, 0.25f, 0.7f), size: 330);
+        scene.Add("Sunlight").AddGlow(new Color(1, 0.55f, 0.2f, 0.55f), size: 420);
+        scene.Add("Photosphere").AddLook(Looks.Sun, radius: 36);
 
         scene.AddChrome(
             "A toy gravity: beyond a short range the pull stops fading, and speed is capped. Streaks are blue when slow and gold when fast.",

@@ -50,7 +50,7 @@ public sealed class BodyRenderer : Component
         foreach (ref readonly var body in visible)
         {
             float share = logTopSpeed > 0 ? MathF.Log(body.vel.Length() + 1) / logTopSpeed : 0;
-            var color = Color.Lerp(slowColor, fastColor, share);
+            var color = Color.FromVector(Vector4.Max(Color.Lerp(slowColor, fastColor, share).ToVector(), Vector4.Zero));
             var position = new Vector3(body.pos, 0);
             if (body.radius < smallestMesh)
             {

@@ -18,9 +18,11 @@ public sealed class SolarSystemSPHScene : ISceneDefinition
         disc.Add(new BodyRenderer
         {
             bodyMaterial = bodyMaterial,
-            distantBodies = disc.Add(new SpriteCloud { Shape = SpriteShape.Disc, MinPixels = 2 }),
-            slowColor = new Color(-1.6f, -0.3f, 2.4f),
-            fastColor = new Color(1.6f, 1.15f, 0.5f),
+            distantBodies = disc.Add(new SpriteCloud { Shape = SpriteShape.Disc, MinPixels = 2.4f }),
+
+            // The disc's speeds span only the top third of the ramp, which is stretched so that this third runs from blue to gold.
+            slowColor = new Color(-2.7f, -0.7f, 2.9f),
+            fastColor = new Color(1.5f, 1, 0.35f),
         });
         disc.Add(new QuadtreeRenderer { lineMaterial = Material.Unlit(Color.White.WithAlpha(0.6f)) });
         var manager = disc.Add(new SimulationManager { StepInterval = TimeSpan.FromSeconds(1 / 90.0) });
@@ -34,7 +36,7 @@ public sealed class SolarSystemSPHScene : ISceneDefinition
 
         scene.AddPanel(Dock.BottomRight, width: 170).AddReadout("Bodies", () => manager.RenderBodyCount, "N0");
         scene.AddChrome(
-            "Every body pulls on every other and bounces off its neighbours. Slow bodies are blue and fast ones white.",
+            "Every body pulls on every other and bounces off its neighbours. Slow bodies are blue and fast ones gold.",
             Controls.RightDrag("throw a body; circle clockwise to throw more"),
             Controls.Gesture("Hold", "throw bodies; keep still to throw more"),
             Controls.Drag("move the view (middle button too)"),

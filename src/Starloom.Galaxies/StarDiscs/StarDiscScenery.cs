@@ -9,11 +9,12 @@ internal static class StarDiscScenery
     public static T AddStarDisc<T>(this Scene scene, string about, Func<Widget, List<Slider>> addSliders)
         where T : StarDiscSimulation, new()
     {
-        var camera = scene.AddGalaxyCamera(distance: 260, pitch: 50, fieldOfView: 45);
+        var camera = scene.AddGalaxyCamera(distance: 240, pitch: 50, fieldOfView: 45);
         var star = scene.AddTemplate("Star");
         star.AddGlow(Color.White, size: 5);
         star.Add<Star>();
-        star.Add<StellarPopulation>();
+        var core = camera.target.Add<GalaxyCore>();
+        star.Add(new StellarPopulation { Core = core });
 
         var panel = scene.AddPanel(Dock.Right);
         var simulation = scene.Add("Galaxy").Add(new T { starPrefab = star, sliders = addSliders(panel) });
@@ -21,6 +22,7 @@ internal static class StarDiscScenery
         var buttons = panel.AddRow();
         buttons.AddButton("Spawn", simulation.Spawn, primary: true);
         buttons.AddButton("Delete", simulation.Delete);
+        core.Simulation = simulation;
         camera.canva = panel.Owner;
         simulation.Owner.Add(new Opening { Begin = simulation.Spawn });
 

@@ -1,26 +1,39 @@
 namespace Starloom.Galaxies.StarDiscs;
 
-/// <summary>Gives a new star its look: old and golden near the centre, young and blue farther out, a few bright, a few nebulous.</summary>
+/// <summary>A star's look: golden in the core and blue farther out. A few are bright, and a few stand for clouds of gas.</summary>
 public sealed class StellarPopulation : Component
 {
     // Every colour has a green of 1, because the octree galaxy sets that channel itself.
-    private static readonly Color Old = new(1.35f, 1, 0.6f);
-    private static readonly Color Young = new(0.75f, 1, 1.6f);
-    private static readonly Color HydrogenCloud = new(2.4f, 1, 1.7f);
+    private static readonly (Color Core, Color Arms) Starlight = (new(1.45f, 1, 0.5f), new(0.75f, 1, 1.6f));
+    private static readonly (Color Core, Color Arms) Haze = (new(1.9f, 1, 0.35f), new(0.55f, 1, 2.5f));
+    private static readonly (Color Core, Color Arms) Hydrogen = (new(1.6f, 1, 0.5f), new(2.6f, 1, 1.8f));
+
+    private (Color Core, Color Arms) colors;
+    private float alpha;
+    private Glow sprite = null!;
+    private Star star = null!;
+
+    public GalaxyCore Core { get; set; } = null!;
 
     protected override void OnStart()
     {
-        var sprite = Owner.Require<Glow>();
-        float radius = Owner.GetInParent<StarDiscSimulation>()?.galaxy?.Radius ?? 1;
-        float outwards = Transform.Position.Length() / radius;
-        var color = Color.Lerp(Old, Young, 2.4f * outwards - 0.25f + Rng.Range(-0.25f, 0.25f));
-        (float size, sprite.Color) = Rng.Value switch
+        sprite = Owner.Require<Glow>();
+        star = Owner.Require<Star>();
+        (float size, colors, alpha) = Rng.Value switch
         {
-            < 0.12f => (12f, color.Brighter(1).WithAlpha(0.035f)),
-            < 0.15f when outwards > 0.3f => (2.2f, HydrogenCloud.WithAlpha(0.25f)),
-            < 0.2f => (1.5f, color.WithAlpha(0.9f)),
-            _ => (1f, color.WithAlpha(Rng.Range(0.35f, 0.7f))),
+            < 0.14f => (17f, Haze, 0.026f),
+            < 0.16f => (2.2f, Hydrogen, 0.25f),
+            < 0.2f => (1.4f, Starlight, 0.9f),
+            _ => (0.9f, Starlight, Rng.Range(0.3f, 0.7f)),
         };
         sprite.Size *= size;
+    }
+
+    protected override void OnLateFrame()
+    {
+        float outwards = Vector3.Distance(star.Position, Core.Transform.Position) / Core.Radius;
+
+        // The core is crowded, and would otherwise burn out to white.
+        sprite.Color = Color.Lerp(colors.Core, colors.Arms, 2.6f * outwards - 0.35f).WithAlpha(alpha * Scalar.Lerp(0.2f, 1, 1.4f * outwards));
     }
 }

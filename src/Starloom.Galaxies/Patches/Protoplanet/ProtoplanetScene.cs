@@ -39,5 +39,5 @@ public sealed class ProtoplanetScene : ISceneDefinition
     private static Color Air(in Particle particle) => particle.color.WithAlpha(0.08f);
 
     private static Color Heat(in Particle particle) =>
-        new(1, 0.5f, 0.12f, particle.IsHot ? 0.6f * particle.heat / (particle.heat + 350) : 0);
+        new(1, 0.5f, 0.12f, particle.IsHot ? 0.55f * particle.heat / (particle.heat + 130) : 0);
 }

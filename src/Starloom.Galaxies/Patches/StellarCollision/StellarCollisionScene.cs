@@ -10,9 +10,9 @@ public sealed class StellarCollisionScene : ISceneDefinition
     {
         var stars = scene.AddPatches<StellarCollision_Controller>(halfHeight: 500, new(4), new(5), new(6));
         stars.AddLayer("Corona", new PatchLayer { Shade = Corona, Size = 60, Stride = 24 });
-        stars.AddLayer("Gas", new PatchLayer { Shade = Gas, Size = 7, Scatter = 1, WispSize = 14 });
+        stars.AddLayer("Gas", new PatchLayer { Shade = Gas, Size = 6, Scatter = 1.2f });
 
-        scene.AddPresetPanel(stars, "Star", speed: 1, topSpeed: 3).AddButton("Clear", Scene.Reload);
+        scene.AddPresetPanel(stars, "Star", speed: 2.5f, topSpeed: 5).AddButton("Clear", Scene.Reload);
         stars.myNotification = scene.AddNotification("Blue stragglers",
             "Stars do collide in crowded clusters. The merged star is heavier and bluer than its old neighbours.", Dock.BottomRight);
 
@@ -27,7 +27,7 @@ public sealed class StellarCollisionScene : ISceneDefinition
         chrome.PromptSource = () => stars.N == 0 ? "Click to place a star, or drag to throw one" : "";
     }
 
-    private static Color Gas(in Particle particle) => Color.Lerp(particle.color, Corona(particle), 0.65f).WithAlpha(0.17f);
+    private static Color Gas(in Particle particle) => Color.Lerp(particle.color, Corona(particle), 0.65f).WithAlpha(0.2f);
 
     /// <summary>The stars' own colours are all close to white; the glow deepens them so that two stars can be told apart.</summary>
     private static Color Corona(in Particle particle) =>

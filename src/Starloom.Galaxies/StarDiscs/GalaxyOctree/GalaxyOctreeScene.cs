@@ -12,11 +12,11 @@ public sealed class GalaxyOctreeScene : ISceneDefinition
         "Stars are grouped in nested cubes, and a far cube pulls as a single mass. A smaller opening angle looks into more of them.",
         panel =>
         [
-            panel.AddGalaxySlider("StarCount", "Number of stars", 100, 20_000, 5000, whole: true, logarithmic: true),
+            panel.AddGalaxySlider("StarCount", "Number of stars", 100, 20_000, 3200, whole: true, logarithmic: true),
             panel.AddGalaxySlider("GalaxyRadius", "Radius", 20, 200, 100, whole: true),
             panel.AddGalaxySlider("GalaxyThickness", "Half-thickness", 0, 50, 3),
-            panel.AddGalaxySlider("StarInitialVelocity", "Starting speed", 0, 100, 45),
-            panel.AddGalaxySlider("BlackHoleMass", "Black hole mass", 0, 50, 2),
-            panel.AddGalaxySlider("Teta", "Opening angle", 0.1f, 2, 0.5f),
+            panel.AddGalaxySlider("StarInitialVelocity", "Starting speed", 0, 100, 43),
+            panel.AddGalaxySlider("BlackHoleMass", "Black hole mass", 0, 50, 15),
+            panel.AddGalaxySlider("Teta", "Opening angle", 0.1f, 2, 0.7f),
         ]);
 }

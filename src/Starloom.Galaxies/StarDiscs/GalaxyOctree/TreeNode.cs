@@ -29,7 +29,7 @@ public sealed class TreeNode(int maxSize, Vector3 position, float bound)
     /// <summary>Not a number in a node without mass and in all above it, which are then never accepted whole.</summary>
     public Vector3 CenterOfMass { get; private set; }
 
-    private bool IsSingleStar => bodiesStored.Count == 1 && childs.Length == 0;
+    private bool IsSingleStar => childs.Length == 0 && bodiesStored.Count == 1;
 
     /// <summary>The pull on the first body of a mass k at the second, with a gravitational constant of 1.</summary>
     public static Vector3 getAcceleration(Vector3 body1, Vector3 body2, float k)
@@ -79,7 +79,7 @@ public sealed class TreeNode(int maxSize, Vector3 position, float bound)
             return getAcceleration(star.Position, bodiesStored[0].Position, 1);
         }
 
-        if (teta * Vector3.Distance(CenterOfMass, star.Position) > bound)
+        if (teta > 0 && teta * teta * Vector3.DistanceSquared(CenterOfMass, star.Position) > bound * bound)
         {
             return getAcceleration(star.Position, CenterOfMass, Mass);
         }
