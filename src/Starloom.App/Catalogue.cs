@@ -13,6 +13,15 @@ public static class Catalogue
         // Science exhibits on the engine
 
         // Galaxies
+        new Galaxies.GpuGalaxies.GalaxyMerger3DScene(),
+        new Galaxies.GpuGalaxies.ProtoplanetaryDiskScene(),
+        new Galaxies.Patches.Protoplanet.ProtoplanetScene(),
+        new Galaxies.Patches.StellarCollision.StellarCollisionScene(),
+        new Galaxies.Patches.StarFormation.StarFormationScene(),
+        new Galaxies.SolarSystemSPH.SolarSystemSPHScene(),
+        new Galaxies.StarDiscs.GalaxyDirect.GalaxyDirectScene(),
+        new Galaxies.StarDiscs.GalaxyOctree.GalaxyOctreeScene(),
+        new Galaxies.Attractors.AttractorsScene(),
 
         // Fluid
 

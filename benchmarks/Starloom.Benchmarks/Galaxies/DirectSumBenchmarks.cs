@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Starloom.Galaxies;
 
 namespace Starloom.Benchmarks.Galaxies;

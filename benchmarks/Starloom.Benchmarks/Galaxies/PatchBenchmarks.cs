@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Starloom.Galaxies.Patches;
 using Particle = Starloom.Galaxies.Patches.Particle;
 

@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Starloom.Galaxies.SolarSystemSPH;
 
 namespace Starloom.Benchmarks.Galaxies;

@@ -23,8 +23,8 @@ uniform float screenScale;
 
 flat out vec3 light;
 
-const float HazeShare = 0.035;
-const float HazeDiameter = 17.0;
+const float HazeShare = 0.045;
+const float HazeDiameter = 20.0;
 const vec3 Hydrogen = vec3(1.0, 0.3, 0.55);
 
 float random(uint salt)
@@ -44,14 +44,16 @@ void main()
     vec3 tint = mix(colorStart.rgb, colorEnd.rgb, smoothstep(0.25, 1.0, crowding + 0.25 * (random(1u) - 0.5)));
 
     // A photograph compresses the bright core; without that it would burn out to a flat white.
-    float gain = exposure * mix(1.0, 0.3, crowding);
+    // Nearer stars are brighter, which offsets their spreading out on screen.
+    float range = max(distance(position, uCameraPosition), 1.0);
+    float gain = exposure * mix(1.3, 0.28, sqrt(crowding)) * clamp(200.0 / range, 0.3, 1.8);
     float kind = random(2u);
     float pixels;
     if (kind < HazeShare)
     {
-        float wanted = HazeDiameter * mix(1.3, 0.8, crowding) * focalLength / max(distance(position, uCameraPosition), 1.0);
+        float wanted = HazeDiameter * mix(1.3, 0.8, crowding) * focalLength / range;
         pixels = clamp(wanted / screenScale, 4.0, 64.0);
-        light = tint * (0.06 * gain);
+        light = tint * (0.05 * gain);
     }
     else if (kind < HazeShare + 0.012 && crowding < 0.6)
     {

@@ -11,17 +11,17 @@ internal static class GpuGalaxyScenery
     /// <summary>The counts suit the software renderer. The speeds and softenings are those at which a disc keeps its shape.</summary>
     private static SimulationDefaults[] Defaults =>
     [
-        new(bodiesCount: 30_000, radius: 100, thickness: 3, initialVelocity: 16, smoothingLength: 10, blackHoleMass: 4000,
-            interactionRate: 0.015f, timeStep: 0.03f, new DynamicColor(new(0.25f, 0.45f, 1), new(1, 0.66f, 0.3f), divider: 36)),
-        new(bodiesCount: 30_000, radius: 100, thickness: 4, initialVelocity: 5.6f, smoothingLength: 11, blackHoleMass: 0,
-            interactionRate: 0.015f, timeStep: 0.08f, new DynamicColor(new(0.25f, 0.45f, 1), new(1, 0.66f, 0.3f), divider: 10)),
-        new(bodiesCount: 22_000, radius: 100, thickness: 4, initialVelocity: 13.5f, smoothingLength: 2.5f, blackHoleMass: 0,
-            interactionRate: 0.03f, timeStep: 0.025f, new DynamicColor(new(0.4f, 0.35f, 1), new(1, 0.7f, 0.35f), divider: 7)),
+        new(bodiesCount: 30_000, radius: 100, thickness: 5, initialVelocity: 16, smoothingLength: 8, blackHoleMass: 3500,
+            interactionRate: 0.015f, timeStep: 0.025f, new DynamicColor(new(0.25f, 0.45f, 1), new(1, 0.66f, 0.3f), divider: 50)),
+        new(bodiesCount: 30_000, radius: 100, thickness: 15, initialVelocity: 6.5f, smoothingLength: 12, blackHoleMass: 0,
+            interactionRate: 0.015f, timeStep: 0.08f, new DynamicColor(new(0.25f, 0.45f, 1), new(1, 0.66f, 0.3f), divider: 9)),
+        new(bodiesCount: 22_000, radius: 100, thickness: 4, initialVelocity: 10.8f, smoothingLength: 2.5f, blackHoleMass: 0,
+            interactionRate: 0.03f, timeStep: 0.03f, new DynamicColor(new(0.55f, 0.5f, 1.5f), new(2, 1.4f, 0.7f), divider: 5)),
     ];
 
     public static void AddGpuGalaxies(this Scene scene, string about)
     {
-        var camera = scene.AddGalaxyCamera(distance: 100, pitch: 90, fieldOfView: 64);
+        var camera = scene.AddGalaxyCamera(distance: 100, pitch: 90, fieldOfView: 67);
         var manager = scene.Add("Manager");
         var parameter = manager.Add<SimulationParameter>();
         manager.Add(new GlobalManager { DefaultsList = Defaults });
@@ -38,6 +38,7 @@ internal static class GpuGalaxyScenery
             galaxyDropdownL = sizes.AddDropdown("Left galaxy", Sizes, value: 1),
             galaxyDropdownR = sizes.AddDropdown("Right galaxy", Sizes, value: 1),
         });
+        simulation.Owner.Add(new NucleusGlow { Simulation = simulation });
         var ui = manager.Add(AddSliders(panel, parameter, type));
         var buttons = panel.AddRow();
         buttons.AddButton("Spawn", simulation.Spawn, primary: true);

@@ -26,6 +26,8 @@ public sealed class PatchLayer : Component
     /// <summary>The size of the bright and dark wisps that gas is born with, in scene units; 0 leaves it even.</summary>
     public float WispSize { get; set; }
 
+    public float WispContrast { get; set; } = 3;
+
     protected override void OnStart() => Cloud.Drawing += Fill;
 
     /// <summary>Gives each new particle the offset and brightness that it keeps.</summary>
@@ -34,7 +36,7 @@ public sealed class PatchLayer : Component
         foreach (ref readonly var particle in Controller.World.particles[quirks.Count..])
         {
             float wisp = WispSize > 0 ? Noise.Fractal(new Vector3(particle.pos / WispSize, 0.5f), 3) : 0.5f;
-            quirks.Add((Rng.InsideUnitCircle * (Scatter * particle.scale), MathF.Pow(2 * wisp, 3)));
+            quirks.Add((Rng.InsideUnitCircle * (Scatter * particle.scale), MathF.Pow(2 * wisp, WispContrast)));
         }
     }
 

@@ -49,7 +49,7 @@ public static class PerformancePanel
     {
         var panel = parent.AddColumn().With(column => (column.Spacing, column.Visible) = (4, shown));
         panel.AddNote(legend);
-        var grid = panel.Add(new UiGridRenderer { Height = 84, Color = Theme.Border, gridSize = (1, 5) }, "Grid");
+        var grid = panel.Add(new UiGridRenderer { Height = 84, Color = Theme.Track, gridSize = (1, 5) }, "Grid");
         grid.Add(new UiLineRenderer { Stretch = true, grid = grid, thickness = 2.5f, Color = color }, "Line");
         return panel.Owner;
     }

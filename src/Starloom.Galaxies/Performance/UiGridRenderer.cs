@@ -3,7 +3,7 @@ namespace Starloom.Galaxies.Performance;
 /// <summary>The cells of a graph, with a red line at the value zero.</summary>
 public sealed class UiGridRenderer : MeshGraphic
 {
-    public float thickness = 0.7f;
+    public float thickness = 1;
 
     /// <summary>Columns and rows.</summary>
     public (int x, int y) gridSize = (1, 1);

@@ -9,7 +9,7 @@ internal static class StarDiscScenery
     public static T AddStarDisc<T>(this Scene scene, string about, Func<Widget, List<Slider>> addSliders)
         where T : StarDiscSimulation, new()
     {
-        var camera = scene.AddGalaxyCamera(distance: 240, pitch: 50, fieldOfView: 45);
+        var camera = scene.AddGalaxyCamera(distance: 225, pitch: 50, fieldOfView: 45);
         var star = scene.AddTemplate("Star");
         star.AddGlow(Color.White, size: 5);
         star.Add<Star>();

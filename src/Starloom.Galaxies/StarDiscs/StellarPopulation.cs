@@ -21,9 +21,9 @@ public sealed class StellarPopulation : Component
         star = Owner.Require<Star>();
         (float size, colors, alpha) = Rng.Value switch
         {
-            < 0.14f => (17f, Haze, 0.026f),
-            < 0.16f => (2.2f, Hydrogen, 0.25f),
-            < 0.2f => (1.4f, Starlight, 0.9f),
+            < 0.2f => (19f, Haze, 0.02f),
+            < 0.22f => (2.2f, Hydrogen, 0.3f),
+            < 0.26f => (1.4f, Starlight, 0.9f),
             _ => (0.9f, Starlight, Rng.Range(0.3f, 0.7f)),
         };
         sprite.Size *= size;
@@ -33,7 +33,8 @@ public sealed class StellarPopulation : Component
     {
         float outwards = Vector3.Distance(star.Position, Core.Transform.Position) / Core.Radius;
 
-        // The core is crowded, and would otherwise burn out to white.
-        sprite.Color = Color.Lerp(colors.Core, colors.Arms, 2.6f * outwards - 0.35f).WithAlpha(alpha * Scalar.Lerp(0.2f, 1, 1.4f * outwards));
+        // The core is crowded, and would otherwise burn out to white; far outside, lone patches of haze would show as blots.
+        float exposure = Scalar.Lerp(0.42f, 1, 1.4f * outwards) * (colors == Haze ? Scalar.InverseLerp(1.25f, 0.7f, outwards) : 1);
+        sprite.Color = Color.Lerp(colors.Core, colors.Arms, 2.8f * outwards - 0.3f).WithAlpha(alpha * exposure);
     }
 }

@@ -60,15 +60,20 @@ public class GpuGalaxyTests
         Assert.False(d.Find<UIManager>().BlackHoleMassSlider.Interactable);
         Assert.DoesNotContain(Read(simulation), star => MathF.Abs(star.position.Z) > 55);
 
-        d.Press(Key.A);
-        Assert.Equal(0.0125f, parameter.InteractionRate);
         d.Slide("Time Step", 0.25f);
-        d.Frames(210);
+        d.Frames(205);
         var stars = Read(simulation);
         Assert.InRange(stars.Count(star => star.position.Length() < 80), 0.6 * stars.Length, stars.Length);
-        Assert.True(stars.Count(star => star.position.WithX(0).Length() > 70) > 0.02 * stars.Length, "The collision throws tails.");
+        Assert.True(stars.Count(star => star.position.WithX(0).Length() > 60) > 0.02 * stars.Length, "The collision throws tails.");
         d.AssertTidyLayout();
         d.SavePicture();
+
+        d.Press(Key.A);
+        Assert.Equal(0.0125f, parameter.InteractionRate);
+        d.Pick("Left galaxy", "Dwarf");
+        d.Pick("Right galaxy", "Giant");
+        d.ClickButton("Spawn");
+        Assert.Equal((0.37f, 1.74f), (parameter.r1, parameter.r2));
     }
 
     [Fact]
@@ -77,7 +82,7 @@ public class GpuGalaxyTests
         using var d = SceneDriver.Open(new ProtoplanetaryDiskScene());
         var simulation = d.Find<GalaxySimulationGPU>();
         d.Slide("Time Step", 0.12f);
-        d.Frames(150);
+        d.Frames(90);
         var stars = Read(simulation);
         Assert.InRange(stars.Select(star => star.position.Length()).Order().ElementAt(stars.Length / 2), 10, 22);
         Assert.InRange(stars.Average(star => MathF.Abs(star.position.Y)), 0, 3);

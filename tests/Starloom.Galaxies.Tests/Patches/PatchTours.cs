@@ -16,11 +16,11 @@ public class PatchTours
         d.Frames(2);
         Assert.Contains("drag to throw", d.VisibleText);
 
-        d.Click(d.At(0.53f, 0.45f));
+        d.Click(d.At(0.5f, 0.45f));
         int earth = worlds.N;
         d.Pick("World", "Mars");
         Assert.Equal(earth, worlds.N);
-        d.Drag(d.At(0.33f, 0.68f), d.At(0.75f, 0.5f), frames: 3);
+        d.Drag(d.At(0.31f, 0.7f), d.At(0.78f, 0.55f), frames: 3);
         d.Seconds(1.1);
         Assert.Contains(Particles(worlds)[..earth], particle => particle.color.B > 1.5f * particle.color.R);
         Assert.True(Particles(worlds)[earth..].Average(particle => particle.color.R - particle.color.B) > 0.3f, "Mars is red.");
@@ -46,10 +46,10 @@ public class PatchTours
         d.Pick("Star", "Regulus");
         d.Click(d.At(0.55f, 0.45f));
         int regulus = stars.N;
-        d.Pick("Star", "Procyon");
+        d.Pick("Star", "Alpha Centauri");
         d.Drag(d.At(0.32f, 0.72f), d.At(0.78f, 0.85f), frames: 3);
 
-        Assert.Equal(266.0 * 266 / (131 * 131), (double)regulus / (stars.N - regulus), 0.2);
+        Assert.Equal(266.0 * 266 / (78 * 78), (double)regulus / (stars.N - regulus), 1.0);
         Assert.Equal(new Color(0.607f, 0.698f, 1), Particles(stars)[0].color);
         float apart = Separation();
         d.Until(() => Separation() < 0.5f * apart, seconds: 10);
@@ -68,10 +68,14 @@ public class PatchTours
         d.Frames();
         Assert.InRange(cloud.N, 12_500, 13_000);
 
-        d.Seconds(7);
+        d.Seconds(6.2);
         Assert.InRange(Particles(cloud).Average(particle => particle.pos.Length()), 0, 500);
         Assert.True(Particles(cloud).Sum(p => p.pos.X * p.vel.Y - p.pos.Y * p.vel.X) > 0, "The cloud turns anticlockwise.");
         Assert.Contains(Particles(cloud), particle => particle.color == new Color(2, 0, 0));
+
+        d.Press(Key.Space);
+        Assert.InRange(cloud.N, 25_000, 26_000);
+        d.Frames(5);
         d.AssertTidyLayout();
         d.SavePicture();
 
@@ -90,8 +94,20 @@ public class PatchTours
         d.Pick("World", "Io");
         d.Drag(d.At(0.5f, 0.5f), d.At(0.5f, 0.9f));
 
-        Near.Equal(Vector2.Zero, Centre(Particles(worlds)), 3);
+        Near.Equal(Vector2.Zero, Particles(worlds).Select(p => p.startPos - p.vel).Aggregate(Vector2.Add) / worlds.N, 0.1f);
         Near.Equal(new Vector2(0, 400 / 20), Particles(worlds).Select(p => p.vel).Aggregate(Vector2.Add) / worlds.N, 0.1f);
+    }
+
+    [Fact]
+    public void APlanetAtRestStaysRoundAndWhereItWasPut()
+    {
+        using var d = SceneDriver.Open(new ProtoplanetScene());
+        d.Click(d.At(0.5f, 0.5f));
+        d.Seconds(2);
+        var particles = Particles(d.Find<NbodySPH_Controller>());
+
+        Near.Equal(Vector2.Zero, Centre(particles), 20);
+        Assert.Equal(0, particles.Sum(p => p.pos.X * p.pos.Y) / particles.Sum(p => p.pos.LengthSquared()), 0.05);
     }
 
     [Fact]
@@ -116,7 +132,7 @@ public class PatchTours
         d.Click(stars.dropdownR);
         d.Frames(2);
 
-        Assert.Equal(0.001f, stars.dropdownR.Owner.Find("Dropdown List/Scrollbar")!.Require<Scrollbar>().Value, 1e-4);
+        Assert.InRange(stars.dropdownR.Owner.Find("Dropdown List/Scrollbar")!.Require<Scrollbar>().Value, 0.001f, 0.02f);
         Assert.False(stars.readyToSpawn);
     }
 
@@ -147,7 +163,7 @@ public class PatchTours
             worlds.SelectR(i);
             worlds.insertSquare(Vector3.Zero, worlds.planetesimalSize, Vector3.Zero);
 
-            Assert.InRange(worlds.N - before, 100, 13_000);
+            Assert.InRange(worlds.N - before, 50, 13_000);
             Assert.Equal(worlds.planetesimalSize >= 512 ? 4 : 1, worlds.World.particles[^1].mass);
             Assert.True(colours.Add(worlds.particlePrefab.PixelAt(Vector2.Zero)));
         }

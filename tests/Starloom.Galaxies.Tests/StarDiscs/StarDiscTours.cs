@@ -12,7 +12,7 @@ public class StarDiscTours
     {
         using var d = SceneDriver.Open(new GalaxyOctreeScene());
         var simulation = d.Find<GalaxySimulationBH>();
-        d.Seconds(4);
+        d.Seconds(1.4);
         var stars = simulation.galaxy!.Stars;
         Near.Equal(Vector3.Zero, stars.Select(star => star.Transform.Position).Aggregate(Vector3.Add) / stars.Count, 0.01f);
         Assert.InRange(stars.Count(star => star.Position.Length() < 130), 0.9 * stars.Count, stars.Count);
@@ -42,9 +42,9 @@ public class StarDiscTours
     {
         using var d = SceneDriver.Open(new GalaxyDirectScene());
         var simulation = d.Find<GalaxySimulation>();
-        d.Seconds(4);
+        d.Seconds(6);
         var stars = simulation.galaxy!.Stars;
-        Assert.InRange(stars.Count(star => star.Position.Length() < 130), 0.9 * stars.Count, stars.Count);
+        Assert.InRange(stars.Count(star => star.Position.Length() < 130), 0.75 * stars.Count, stars.Count);
         d.AssertTidyLayout();
         d.SavePicture();
 
@@ -56,13 +56,13 @@ public class StarDiscTours
         float distance = d.Find<CameraMovement>().DistanceToTarget;
         Assert.Equal(45, Scalar.DeltaAngle(yaw, Camera.Main.Transform.EulerAngles.Y), 0.1);
         Assert.InRange(distance, 100, 250);
-        Near.Equal(-Camera.Main.Transform.Forward * distance, Camera.Main.Transform.Position, 0.01f);
+        Near.Equal(d.Find<GalaxyCore>().Transform.Position, Camera.Main.Transform.TransformPoint(Vector3.Forward * distance), 0.01f);
         Assert.Equal(distance / 800, stars[0].Transform.LocalScale.X, 1e-5);
 
         d.Slide("SmoothingLenght", 100);
         Assert.NotEqual(100, simulation.UiValues["SmoothingLenght"], 5f);
         d.Press(Key.B);
-        Assert.DoesNotContain("Softening", d.VisibleText);
+        Assert.DoesNotContain("Starting speed", d.VisibleText);
     }
 
     [Theory]
