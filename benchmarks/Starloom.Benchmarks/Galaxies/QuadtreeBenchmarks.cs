@@ -18,7 +18,9 @@ public class QuadtreeBenchmarks
         world.Step();
     }
 
-    /// <summary>The bodies move between builds, as they do in use; a build over bodies already in order would be flattered.</summary>
+    /// <summary>
+    /// The bodies move between builds, as they do in use; a build over bodies already in order would be flattered.
+    /// </summary>
     [Benchmark]
     public void BuildAndForces()
     {

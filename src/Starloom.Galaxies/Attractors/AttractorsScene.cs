@@ -8,7 +8,8 @@ public sealed class AttractorsScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        scene.AddFlatCamera(halfHeight: 400).Owner.Add(new Patches.NbodySPH_Camera { minFOV = 200, maxFOV = 1500, sensitivity = 40 });
+        scene.AddFlatCamera(halfHeight: 400).Owner
+            .Add(new Patches.NbodySPH_Camera { minFOV = 200, maxFOV = 1500, sensitivity = 40 });
         scene.Sky.Stars = 0.5f;
         scene.Sky.MilkyWay = 0.3f;
 
@@ -21,7 +22,8 @@ public sealed class AttractorsScene : ISceneDefinition
         scene.Add("Photosphere").AddLook(Looks.Sun, radius: 36);
 
         scene.AddChrome(
-            "A toy gravity: beyond a short range the pull stops fading, and speed is capped. Streaks are blue when slow and gold when fast.",
+            "A toy gravity: beyond a short range the pull stops fading, and speed is capped. "
+                + "Streaks are blue when slow and gold when fast.",
             Controls.Wheel("zoom"),
             Controls.RightDrag("move the view"));
     }

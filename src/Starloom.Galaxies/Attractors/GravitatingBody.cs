@@ -13,7 +13,8 @@ public abstract class GravitatingBody(float g, float leastSquare, float greatest
     public void attract(Mover mover)
     {
         var offset = pos - mover.pos;
-        mover.applyForce(offset.Normalized * (G * mass * mover.mass / Math.Clamp(offset.LengthSquared(), leastSquare, greatestSquare)));
+        float squared = Math.Clamp(offset.LengthSquared(), leastSquare, greatestSquare);
+        mover.applyForce(offset.Normalized * (G * mass * mover.mass / squared));
     }
 
     protected override void OnStart() => Transform.LocalScale = new Vector3(MathF.Sqrt(mass) * 10);

@@ -58,7 +58,8 @@ public sealed class GalaxySimulationGPU : Component
         }
 
         SetupShader();
-        InitStarsAttribute(starCount, parameter.TimeStep, parameter.SmoothingLength, parameter.InteractionRate, parameter.BlackHoleMass);
+        InitStarsAttribute(
+            starCount, parameter.TimeStep, parameter.SmoothingLength, parameter.InteractionRate, parameter.BlackHoleMass);
         InitStarsPos(parameter);
         renderMaterial.SetColor("colorStart", parameter.Color.colorStart);
         renderMaterial.SetColor("colorEnd", parameter.Color.colorEnd);
@@ -101,7 +102,8 @@ public sealed class GalaxySimulationGPU : Component
         {
             RunComputeShader();
             var parameter = simulationParameter;
-            UpdateDynamicParameter(parameter.SmoothingLength, parameter.InteractionRate, parameter.BlackHoleMass, parameter.TimeStep);
+            UpdateDynamicParameter(
+                parameter.SmoothingLength, parameter.InteractionRate, parameter.BlackHoleMass, parameter.TimeStep);
         }
     }
 

@@ -8,7 +8,9 @@ internal static class GpuGalaxyScenery
 {
     private static readonly string[] Sizes = ["Dwarf", "Medium", "Giant"];
 
-    /// <summary>The counts suit the software renderer. The speeds and softenings are those at which a disc keeps its shape.</summary>
+    /// <summary>
+    /// The counts suit the software renderer. The speeds and softenings are those at which a disc keeps its shape.
+    /// </summary>
     private static SimulationDefaults[] Defaults =>
     [
         new(bodiesCount: 30_000, radius: 100, thickness: 5, initialVelocity: 16, smoothingLength: 8, blackHoleMass: 3500,
@@ -87,7 +89,8 @@ internal static class GpuGalaxyScenery
             InitialVelocitySlider = velocity,
             SmoothingLengthSlider = Add("Smoothing Length", 0.5f, 25, value => parameter.SmoothingLength = value),
             BlackHoleMassSlider = Add("Black Hole Mass", 0, 20_000, value => parameter.BlackHoleMass = value, whole: true),
-            InteractionRateSlider = Add("Interaction Rate", 0.001f, 1, value => parameter.InteractionRate = value, logarithmic: true),
+            InteractionRateSlider =
+                Add("Interaction Rate", 0.001f, 1, value => parameter.InteractionRate = value, logarithmic: true),
             TimeStepSlider = Add("Time Step", 0, 0.25f, value => parameter.TimeStep = value),
         };
     }

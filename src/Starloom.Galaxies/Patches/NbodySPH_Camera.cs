@@ -18,11 +18,7 @@ public sealed class NbodySPH_Camera : Component
 
     protected override void OnFrame()
     {
-        if (Touchscreen.Touches is [var a, var b])
-        {
-            Zoom(0.01f * (Vector2.Distance(a.Position, b.Position) - Vector2.Distance(a.Position - a.Delta, b.Position - b.Delta)));
-        }
-
+        Zoom(0.01f * Touchscreen.Spread);
         Zoom(Hud.PointerIsOver ? 0 : Mouse.Wheel);
 
         var pointer = Camera.Main.ScreenToWorld(Mouse.Position, 0);

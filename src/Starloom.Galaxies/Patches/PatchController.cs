@@ -45,6 +45,10 @@ public abstract class PatchController(PatchRules rules) : Component
         World.Interact(Time.Delta);
         World.Drift(Time.Delta * Speed);
         Paint(World.particles);
+        if (DebugLines.Visible)
+        {
+            World.Tree.DrawDebug();
+        }
     }
 
     protected abstract void HandleInput();

@@ -1,6 +1,8 @@
 namespace Starloom.Galaxies.Patches;
 
-/// <summary>Draws a controller's particles as one cloud of sprites. A scene stacks several: the grains, and the glow about them.</summary>
+/// <summary>
+/// Draws a controller's particles as one cloud of sprites. A scene stacks several: the grains, and the glow about them.
+/// </summary>
 public sealed class PatchLayer : Component
 {
     private readonly List<(Vector2 Offset, float Brightness)> quirks = [];
@@ -20,7 +22,9 @@ public sealed class PatchLayer : Component
     /// <summary>One particle in this many is drawn. Wide glows are costly, and a sample of them looks the same.</summary>
     public int Stride { get; set; } = 1;
 
-    /// <summary>How far a sprite may sit from its particle, over the particle's scale. It hides the lattice that gas is born on.</summary>
+    /// <summary>
+    /// How far a sprite may sit from its particle, over the particle's scale. It hides the lattice that gas is born on.
+    /// </summary>
     public float Scatter { get; set; }
 
     /// <summary>The size of the bright and dark wisps that gas is born with, in scene units; 0 leaves it even.</summary>

@@ -31,7 +31,8 @@ internal static class PatchScenery
     }
 
     /// <summary>Adds the preset list, the speed slider and the spawn switch.</summary>
-    public static Panel AddPresetPanel(this Scene scene, PresetPatchController controller, string title, float speed, float topSpeed)
+    public static Panel AddPresetPanel(
+        this Scene scene, PresetPatchController controller, string title, float speed, float topSpeed)
     {
         var panel = scene.AddPanel(Dock.Right);
         controller.dropdownR = panel.AddDropdown(title, changed: controller.SelectR);

@@ -60,6 +60,19 @@ public sealed class PatchTree(PatchRules rules)
         mirror = rules.DeferredContacts ? 0 : (mirror + 1) % 4;
     }
 
+    /// <summary>Outlines every square, for the development view.</summary>
+    public void DrawDebug()
+    {
+        foreach (ref readonly var node in nodes.AsSpan(0, nodeCount))
+        {
+            Vector3 low = new(node.x, node.y, 0), high = new(node.x + node.w, node.y + node.w, 0);
+            DebugLines.Line(low, low.WithX(high.X), Color.White);
+            DebugLines.Line(low, low.WithY(high.Y), Color.White);
+            DebugLines.Line(high, low.WithX(high.X), Color.White);
+            DebugLines.Line(high, low.WithY(high.Y), Color.White);
+        }
+    }
+
     private TreeNodeSPH getBoundingSquare(ReadOnlySpan<Particle> particles)
     {
         var max = new Vector2(rules.LeastExtent ?? -1_000_000);

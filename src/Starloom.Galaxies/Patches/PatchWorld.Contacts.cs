@@ -62,7 +62,8 @@ public sealed partial class PatchWorld
         for (int at = 1; at < walk.Length;)
         {
             ref readonly var stop = ref walk[at];
-            if (Vector2.LessThanAny(pos + box, stop.Corner) | Vector2.GreaterThanAny(pos - box, stop.Corner + new Vector2(stop.Width)))
+            var farCorner = stop.Corner + new Vector2(stop.Width);
+            if (Vector2.LessThanAny(pos + box, stop.Corner) | Vector2.GreaterThanAny(pos - box, farCorner))
             {
                 at = stop.Skip;
                 continue;

@@ -44,7 +44,8 @@ public sealed class UiGraphs : Component
     {
         string? path = csv.Write();
         string failure = csv.data.Count == 0 ? "Nothing has been recorded yet" : $"Could not write {csv.getFilePath()}";
-        Scene.Find<Chrome>()?.Announce(path is null ? failure : $"Saved to {path}", path is null ? Theme.Bad : Theme.Good, seconds: 8);
+        var (text, color) = path is null ? (failure, Theme.Bad) : ($"Saved to {path}", Theme.Good);
+        Scene.Find<Chrome>()?.Announce(text, color, seconds: 8);
     }
 
     protected override void OnStart() =>

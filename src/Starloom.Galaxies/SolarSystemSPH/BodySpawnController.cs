@@ -65,8 +65,8 @@ public sealed class BodySpawnController : Component
         }
 
         var centre = new Vector3(spawnPos, 0);
-        Vector2 onScreen = Camera.Main.WorldToScreen(centre).XY;
-        Hud.Label($"<b>×{SpawnCount}</b>", onScreen + new Vector2(14 * Canvas.Scale, 0), Color.White, size: 20, pivot: new Vector2(0, 0.5f));
+        var beside = Camera.Main.WorldToScreen(centre).XY + new Vector2(14 * Canvas.Scale, 0);
+        Hud.Label($"<b>×{SpawnCount}</b>", beside, Color.White, size: 20, pivot: new Vector2(0, 0.5f));
         if (previewMaterial is null)
         {
             return;

@@ -17,7 +17,8 @@ internal sealed class DiscSnapshot
         Copy(world.bodies.AsSpan(0, world.BodyCount), tree.nodes.Length == 0 ? [] : tree.nodes.AsSpan(0, 4 * tree.NodeCount + 1));
     }
 
-    public void CopyFrom(DiscSnapshot other) => Copy(other.Bodies.AsSpan(0, other.BodyCount), other.Nodes.AsSpan(0, other.NodeCount));
+    public void CopyFrom(DiscSnapshot other) =>
+        Copy(other.Bodies.AsSpan(0, other.BodyCount), other.Nodes.AsSpan(0, other.NodeCount));
 
     private void Copy(ReadOnlySpan<Body> bodies, ReadOnlySpan<QuadtreeNode> nodes)
     {

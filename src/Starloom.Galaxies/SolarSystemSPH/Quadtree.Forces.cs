@@ -23,7 +23,9 @@ public sealed partial class Quadtree
         return new Vector2(x[0], y[0]);
     }
 
-    /// <summary>The build leaves neighbours side by side, so consecutive bodies make a packet that walks much the same way.</summary>
+    /// <summary>
+    /// The build leaves neighbours side by side, so consecutive bodies make a packet that walks much the same way.
+    /// </summary>
     private void Accelerate(int start, int end)
     {
         var bodies = accelerating;

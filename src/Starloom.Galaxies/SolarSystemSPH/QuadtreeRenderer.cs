@@ -1,6 +1,8 @@
 namespace Starloom.Galaxies.SolarSystemSPH;
 
-/// <summary>Outlines the tree's squares: dim violet for the shallow and empty, bright yellow-green for the deep and occupied.</summary>
+/// <summary>
+/// Outlines the tree's squares: dim violet for the shallow and empty, bright yellow-green for the deep and occupied.
+/// </summary>
 public sealed class QuadtreeRenderer : Component
 {
     private const float LineWidth = 1;
@@ -41,7 +43,8 @@ public sealed class QuadtreeRenderer : Component
             var low = new Vector3(square.center - new Vector2(square.size / 2), 0);
             var high = new Vector3(square.center + new Vector2(square.size / 2), 0);
             Vector3 upperLeft = low.WithY(high.Y), lowerRight = low.WithX(high.X);
-            Immediate.Lines([low, upperLeft, upperLeft, high, high, lowerRight, lowerRight, low], color * lineMaterial.Color, LineWidth);
+            var tint = color * lineMaterial.Color;
+            Immediate.Lines([low, upperLeft, upperLeft, high, high, lowerRight, lowerRight, low], tint, LineWidth);
         }
     }
 
@@ -58,7 +61,8 @@ public sealed class QuadtreeRenderer : Component
             }
             else if (item.Depth >= shallowest)
             {
-                float t = Scalar.Clamp01((item.Depth - shallowest + (node.IsEmpty ? 0f : 1f)) / MathF.Max(deepest - shallowest + 1f, 1));
+                float level = item.Depth - shallowest + (node.IsEmpty ? 0 : 1);
+                float t = Scalar.Clamp01(level / MathF.Max(deepest - shallowest + 1f, 1));
                 squares.Add((node.quad, Color.FromHsv(0.72f - 0.5f * t, 1, MathF.Max(t, 0.1f))));
             }
         }

@@ -46,9 +46,11 @@ public sealed class SimulationUI : Component
     {
         pausedOverlay = MakeText(Scene.Canvas, "PAUSED", 40, new Color(1, 0.92156863f, 0.015686275f), bold: true);
         (pausedOverlay.Dock, pausedOverlay.Align, pausedOverlay.Visible) = (Dock.Top, Align.Center, false);
+        pausedOverlay.Shadow = true;
 
         // The top left corner belongs to the scene's title and help, so both buttons share the top right.
-        var buttons = Scene.Canvas.Add(new Widget { Dock = Dock.Right, Flow = Flow.Row, Spacing = HudPadding * Unit }, "SimUI_Canvas");
+        var buttons = Scene.Canvas.Add(
+            new Widget { Dock = Dock.Right, Flow = Flow.Row, Spacing = HudPadding * Unit }, "SimUI_Canvas");
         MakeHudButton(buttons, "⚙").Clicked += TogglePanel;
         pauseButton = MakeHudButton(buttons, "⏸");
         pauseButton.Clicked += () => sim?.Paused = !sim.Paused;
@@ -67,15 +69,15 @@ public sealed class SimulationUI : Component
         settingsPanel.Visible = false;
     }
 
-    private static Label MakeText(Widget parent, string content, float fontSize, Color color, bool bold = false) =>
-        parent.Add(new Label { Text = content, Size = fontSize * Unit, Color = color, Bold = bold, Grow = false }, "Txt_" + content);
+    private static Label MakeText(Widget parent, string content, float fontSize, Color color, bool bold = false) => parent.Add(
+        new Label { Text = content, Size = fontSize * Unit, Color = color, Bold = bold, Grow = false }, "Txt_" + content);
 
     private static Button MakeHudButton(Widget parent, string label) => parent.Add(
         new Button { Text = label, Size = 30 * Unit, Width = HudButtonSize * Unit, Height = HudButtonSize * Unit, Grow = false },
         "HudBtn_" + label);
 
-    private static Panel MakePanel(Widget parent, Dock dock) =>
-        parent.Add(new Panel { Dock = dock, Width = PanelWidth * Unit + 2 * Theme.Margin, Spacing = RowPadding * Unit }, "SettingsPanel");
+    private static Panel MakePanel(Widget parent, Dock dock) => parent.Add(
+        new Panel { Dock = dock, Width = PanelWidth * Unit + 2 * Theme.Margin, Spacing = RowPadding * Unit }, "SettingsPanel");
 
     private static T PlaceRow<T>(T row, float height)
         where T : Widget => row.With(row => row.Height = height * Unit);

@@ -19,7 +19,8 @@ public sealed class SolarSystemSPHCameraController : Component
     private bool singlePanActive;
 
     /// <summary>The point of the plane z = 0 under a screen position.</summary>
-    public static Vector3 ScreenToWorld3(Vector2 screenPos) => Camera.Main.ScreenToWorld(screenPos, -Camera.Main.Transform.Position.Z);
+    public static Vector3 ScreenToWorld3(Vector2 screenPos) =>
+        Camera.Main.ScreenToWorld(screenPos, -Camera.Main.Transform.Position.Z);
 
     /// <summary>Scales the view, keeping the point under the pivot where it is.</summary>
     public void ApplyZoom(float factor, Vector2 screenPivot)

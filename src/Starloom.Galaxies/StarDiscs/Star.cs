@@ -12,7 +12,9 @@ public sealed class Star : Component
 
     private CameraMovement? orbit;
 
-    /// <summary>The scene position, kept beside the velocity because the force sums read it far more often than it changes.</summary>
+    /// <summary>
+    /// The scene position, kept beside the velocity because the force sums read it far more often than it changes.
+    /// </summary>
     [NotCopied]
     public Vector3 Position
     {

@@ -61,12 +61,7 @@ public sealed class CameraMovement : Component
 
     private void Zoom()
     {
-        float notches = Hud.PointerIsOver ? 0 : Mouse.Wheel;
-        if (Touchscreen.Touches is [var a, var b])
-        {
-            notches += 0.01f * (Vector2.Distance(a.Position, b.Position) - Vector2.Distance(a.Position - a.Delta, b.Position - b.Delta));
-        }
-
+        float notches = (Hud.PointerIsOver ? 0 : Mouse.Wheel) + 0.01f * Touchscreen.Spread;
         distanceToTarget -= notches * mouseScroolSpeed * Time.Delta;
     }
 }

@@ -24,14 +24,15 @@ internal static class GalaxyScenery
     }
 
     /// <summary>Adds a slider, on an object of the given name, under a label and a value of its own.</summary>
-    public static Slider AddGalaxySlider(
-        this Widget panel, string name, string title, float min, float max, float value, bool whole = false, bool logarithmic = false)
+    public static Slider AddGalaxySlider(this Widget panel, string name, string title, float min, float max, float value,
+        bool whole = false, bool logarithmic = false)
     {
         var group = panel.AddColumn().With(column => column.Spacing = 0);
         var heading = group.AddRow();
         var label = heading.AddLabel(title, Theme.Muted);
         var valueLabel = heading.Add(new Label { Text = SliderValueToText.Print(value), Bold = true, Grow = false }, "Value");
-        var slider = group.Add(new Slider { Min = min, Max = max, WholeNumbers = whole, Logarithmic = logarithmic, Value = value }, name);
+        var slider = new Slider { Min = min, Max = max, WholeNumbers = whole, Logarithmic = logarithmic, Value = value };
+        group.Add(slider, name);
         slider.Owner.Add(new SliderUi { Label = label, Value = valueLabel });
         slider.Changed += valueLabel.Owner.Add<SliderValueToText>().Text;
         return slider;

@@ -28,16 +28,12 @@ public static class Touchscreen
     public static int Count => Touches.Count;
 
     /// <summary>Pixels by which two fingers spread, or the wheel's equivalent; positive zooms in.</summary>
-    public static float Pinch
-    {
-        get
-        {
-            float pinch = Mouse.Wheel * PinchPerNotchInScreens * Screen.Height;
-            if (Touches is [var a, var b])
-                pinch += Vector2.Distance(a.Position, b.Position) - Vector2.Distance(a.Position - a.Delta, b.Position - b.Delta);
-            return pinch;
-        }
-    }
+    public static float Pinch => Mouse.Wheel * PinchPerNotchInScreens * Screen.Height + Spread;
+
+    /// <summary>Pixels by which exactly two fingers spread, leaving the wheel out.</summary>
+    public static float Spread => Touches is [var a, var b]
+        ? Vector2.Distance(a.Position, b.Position) - Vector2.Distance(a.Position - a.Delta, b.Position - b.Delta)
+        : 0;
 
     private static View CurrentView => Time.InFixedStep ? StepView : FrameView;
 

@@ -82,7 +82,8 @@ public class GpuGalaxyTests
         using var d = SceneDriver.Open(new ProtoplanetaryDiskScene());
         var simulation = d.Find<GalaxySimulationGPU>();
         d.Slide("Time Step", 0.12f);
-        d.Frames(90);
+        d.Drag(d.At(0.5f, 0.4f), d.At(0.5f, 0.6f));
+        d.Frames(55);
         var stars = Read(simulation);
         Assert.InRange(stars.Select(star => star.position.Length()).Order().ElementAt(stars.Length / 2), 10, 22);
         Assert.InRange(stars.Average(star => MathF.Abs(star.position.Y)), 0, 3);

@@ -45,8 +45,8 @@ public class InitializerTests
     }
 
     [Fact]
-    public void AnUnknownTypeIsRefused() =>
-        Assert.Equal("Initializer type not found", Assert.Throws<InvalidOperationException>(() => Stars((SimulationType)3)).Message);
+    public void AnUnknownTypeIsRefused() => Assert.Equal(
+        "Initializer type not found", Assert.Throws<InvalidOperationException>(() => Stars((SimulationType)3)).Message);
 
     private static Particule[] Stars(SimulationType type, float r1 = 1, float r2 = 1)
     {

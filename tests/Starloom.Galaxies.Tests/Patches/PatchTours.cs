@@ -171,5 +171,6 @@ public class PatchTours
 
     private static Particle[] Particles(PatchController controller) => controller.World.particles.ToArray();
 
-    private static Vector2 Centre(Particle[] particles) => particles.Select(particle => particle.pos).Aggregate(Vector2.Add) / particles.Length;
+    private static Vector2 Centre(Particle[] particles) =>
+        particles.Select(particle => particle.pos).Aggregate(Vector2.Add) / particles.Length;
 }

@@ -18,7 +18,8 @@ public class PatchWorldTests
     [MemberData(nameof(Pulls))]
     public void TwoParticlesPullByTheInverseSquareBeyondTheCutOff(PatchRules rules, float distance, float kick)
     {
-        var world = WorldOf(rules, 2, new Particle(Vector2.Zero, Vector2.Zero), new Particle(new(0, distance), Vector2.Zero, mass: 4));
+        var world = WorldOf(
+            rules, 2, new Particle(Vector2.Zero, Vector2.Zero), new Particle(new(0, distance), Vector2.Zero, mass: 4));
         world.Interact(frameTime: 0.5f);
 
         // Alone in its leaf, a heavy particle pulls no harder than any other.
@@ -58,7 +59,8 @@ public class PatchWorldTests
     [Fact]
     public void DeferredContactsTreatBothParticlesAlike()
     {
-        var world = WorldOf(PatchRules.StellarCollision, 8, new Particle(new(-3, 1), new(5, 0)), new Particle(new(3, 1), new(-5, 0)));
+        var world = WorldOf(
+            PatchRules.StellarCollision, 8, new Particle(new(-3, 1), new(5, 0)), new Particle(new(3, 1), new(-5, 0)));
         world.Interact(1);
 
         // Each takes half of the overlap of 2, and a tenth of a bounce of 1.2 × 10.
@@ -96,7 +98,8 @@ public class PatchWorldTests
     public void CoincidentParticlesShareALeafAndAllPull()
     {
         var twin = new Particle(new(100, 0), Vector2.Zero);
-        var world = WorldOf(PatchRules.StellarCollision with { theta = 0 }, 2, twin, twin, twin, new Particle(Vector2.Zero, Vector2.Zero));
+        var world = WorldOf(
+            PatchRules.StellarCollision with { theta = 0 }, 2, twin, twin, twin, new Particle(Vector2.Zero, Vector2.Zero));
         world.Interact(1);
 
         Near.Equal(new Vector2(3 * 10f / (100 * 100), 0), world.particles[3].vel, 1e-7f);

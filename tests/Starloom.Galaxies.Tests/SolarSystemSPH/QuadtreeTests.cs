@@ -67,12 +67,14 @@ public class QuadtreeTests
         var tree = new Quadtree(theta, epsilon: 2);
         tree.Build(bodies, bodies.Length);
         tree.ComputeAccelerations(bodies, bodies.Length);
-        return bodies.Sum(body => Vector2.Distance(body.acc, DirectSum(bodies, body.pos, 2))) / bodies.Sum(body => body.acc.Length());
+        return bodies.Sum(body => Vector2.Distance(body.acc, DirectSum(bodies, body.pos, 2)))
+            / bodies.Sum(body => body.acc.Length());
     }
 
     private static Vector2 DirectSum(Body[] bodies, Vector2 point, float epsilon) => bodies
         .Where(body => body.pos != point)
-        .Select(body => Vector2.Normalize(body.pos - point) * body.mass / (Vector2.DistanceSquared(body.pos, point) + epsilon * epsilon))
+        .Select(body => Vector2.Normalize(body.pos - point) * body.mass
+            / (Vector2.DistanceSquared(body.pos, point) + epsilon * epsilon))
         .Aggregate(Vector2.Add);
 
     private static Body At(float x, float y, float mass = 1) => new(new Vector2(x, y), Vector2.Zero, mass, 1);
@@ -80,6 +82,7 @@ public class QuadtreeTests
     private static Body[] Cloud(int count)
     {
         var random = new Random(1);
-        return [.. Enumerable.Range(0, count).Select(_ => At(random.NextSingle() * 200, random.NextSingle() * 200, 1 + random.Next(3)))];
+        return [.. Enumerable.Range(0, count)
+            .Select(_ => At(random.NextSingle() * 200, random.NextSingle() * 200, 1 + random.Next(3)))];
     }
 }

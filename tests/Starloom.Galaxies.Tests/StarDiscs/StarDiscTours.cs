@@ -56,7 +56,8 @@ public class StarDiscTours
         float distance = d.Find<CameraMovement>().DistanceToTarget;
         Assert.Equal(45, Scalar.DeltaAngle(yaw, Camera.Main.Transform.EulerAngles.Y), 0.1);
         Assert.InRange(distance, 100, 250);
-        Near.Equal(d.Find<GalaxyCore>().Transform.Position, Camera.Main.Transform.TransformPoint(Vector3.Forward * distance), 0.01f);
+        var lookedAt = Camera.Main.Transform.TransformPoint(Vector3.Forward * distance);
+        Near.Equal(d.Find<GalaxyCore>().Transform.Position, lookedAt, 0.01f);
         Assert.Equal(distance / 800, stars[0].Transform.LocalScale.X, 1e-5);
 
         d.Slide("SmoothingLenght", 100);

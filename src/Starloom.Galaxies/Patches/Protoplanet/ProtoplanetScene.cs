@@ -18,7 +18,8 @@ public sealed class ProtoplanetScene : ISceneDefinition
         worlds.thermalViewSwitch = panel.AddSwitch("Thermal view", false, _ => worlds.SetThermalViewSwitch());
         panel.AddButton("Clear", Scene.Reload);
         worlds.myNotification = scene.AddNotification("Make a moon",
-            "Place the Earth, then throw Mars so that it strikes a glancing blow. The Moon probably formed this way.", Dock.BottomRight);
+            "Place the Earth, then throw Mars so that it strikes a glancing blow. The Moon probably formed this way.",
+            Dock.BottomRight);
 
         var chrome = scene.AddChrome(
             "Each world is a heap of particles held together by its own gravity. Where they are crushed together they glow.",
@@ -33,8 +34,11 @@ public sealed class ProtoplanetScene : ISceneDefinition
         chrome.PromptSource = () => worlds.N == 0 ? "Click to place a world, or drag to throw one" : "";
     }
 
-    /// <summary>The particles' colours run to twice white. Molten rock is darker still, like a crust, so that its glow shows.</summary>
-    private static Color Rock(in Particle particle) => particle.color.Brighter(particle.color.R >= 2 && particle.color.B == 0 ? 0.27f : 0.5f).WithAlpha(0.92f);
+    /// <summary>
+    /// The particles' colours run to twice white. Molten rock is darker still, like a crust, so that its glow shows.
+    /// </summary>
+    private static Color Rock(in Particle particle) =>
+        particle.color.Brighter(particle.color.R >= 2 && particle.color.B == 0 ? 0.27f : 0.5f).WithAlpha(0.92f);
 
     private static Color Air(in Particle particle) => particle.color.WithAlpha(0.08f);
 

@@ -23,8 +23,8 @@ public sealed class StarFormationScene : ISceneDefinition
     }
 
     /// <summary>A little of the other two primaries lets dense gas add up to white.</summary>
-    private static Color Gas(in Particle particle) =>
-        (particle.color.Brighter(0.45f) + (particle.IsHot ? new Color(0.4f, 0.42f, 0.13f) : new Color(0.25f, 0.45f, 0.1f))).WithAlpha(particle.IsHot ? 0.085f : 0.4f);
+    private static Color Gas(in Particle particle) => particle.color.Brighter(0.45f).WithAlpha(0)
+        + (particle.IsHot ? new Color(0.4f, 0.42f, 0.13f, 0.085f) : new Color(0.25f, 0.45f, 0.1f, 0.4f));
 
     private static Color Nebula(in Particle particle) =>
         particle.IsHot ? new Color(1, 0.26f, 0.06f, 0.028f) : new Color(0.22f, 0.3f, 1, 0.06f);

@@ -20,7 +20,8 @@ public sealed class StellarCollisionScene : ISceneDefinition
 
         scene.AddPresetPanel(stars, "Star", speed: 2.5f, topSpeed: 5).AddButton("Clear", Scene.Reload);
         stars.myNotification = scene.AddNotification("Blue stragglers",
-            "Stars do collide in crowded clusters. The merged star is heavier and bluer than its old neighbours.", Dock.BottomRight);
+            "Stars do collide in crowded clusters. The merged star is heavier and bluer than its old neighbours.",
+            Dock.BottomRight);
 
         var chrome = scene.AddChrome(
             "Each star is a ball of gas particles with the relative size and the colour of the real one.",
@@ -34,11 +35,13 @@ public sealed class StellarCollisionScene : ISceneDefinition
     }
 
     /// <summary>Blended rather than added, so that a large, tightly packed star keeps its colour.</summary>
-    private static Color Gas(in Particle particle) => Color.Lerp(particle.color, Tint(particle), 0.75f).Brighter(0.95f).WithAlpha(0.6f);
+    private static Color Gas(in Particle particle) =>
+        Color.Lerp(particle.color, Tint(particle), 0.75f).Brighter(0.95f).WithAlpha(0.6f);
 
     private static Color Corona(in Particle particle) => (Tint(particle) * Tint(particle)).WithAlpha(0.1f);
 
-    private static Color Shine(in Particle particle) => Color.Lerp(particle.color, Tint(particle), 0.45f).Brighter(1.3f).WithAlpha(0.07f);
+    private static Color Shine(in Particle particle) =>
+        Color.Lerp(particle.color, Tint(particle), 0.45f).Brighter(1.3f).WithAlpha(0.07f);
 
     /// <summary>The stars' own colours are all close to white; this deepens them so that two stars can be told apart.</summary>
     private static Color Tint(in Particle particle) => particle.colorIndex < 0.25f

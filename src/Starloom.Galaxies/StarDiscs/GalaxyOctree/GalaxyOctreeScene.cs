@@ -9,7 +9,8 @@ public sealed class GalaxyOctreeScene : ISceneDefinition
         "Thousands of stars swirl about a black hole, with distant groups pulling as one.");
 
     public void Build(Scene scene) => scene.AddStarDisc<GalaxySimulationBH>(
-        "Stars are grouped in nested cubes, and a far cube pulls as a single mass. A smaller opening angle looks into more of them.",
+        "Stars are grouped in nested cubes, and a far cube pulls as a single mass. "
+            + "A smaller opening angle looks into more of them.",
         panel =>
         [
             panel.AddGalaxySlider("StarCount", "Number of stars", 100, 20_000, 3200, whole: true, logarithmic: true),

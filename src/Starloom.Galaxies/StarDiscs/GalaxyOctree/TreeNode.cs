@@ -69,7 +69,8 @@ public sealed class TreeNode(int maxSize, Vector3 position, float bound)
         return -1;
     }
 
-    public bool ContainsLocation(Vector3 location) => Vector3.LessThanOrEqualAll(Vector3.Abs(location - position), new Vector3(bound));
+    public bool ContainsLocation(Vector3 location) =>
+        Vector3.LessThanOrEqualAll(Vector3.Abs(location - position), new Vector3(bound));
 
     /// <summary>The pull on a star. A crowded leaf acts through its centre or, when it is too near for that, not at all.</summary>
     public Vector3 CalculateTreeForce(Star star, float teta)
