@@ -15,6 +15,14 @@ public static partial class OrbitUtils
             c2new = (1 - cos) / znew;
             c3new = (s - sin) / (s * s * s);
         }
+        else if (znew < -0.01)
+        {
+            // One exponential serves for both functions, except near zero, where the difference would lose its digits.
+            double rising = Math.Exp(s) / 2;
+            double falling = 0.25 / rising;
+            c2new = (1 - rising - falling) / znew;
+            c3new = (rising - falling - s) / (s * s * s);
+        }
         else if (znew < -1e-8)
         {
             c2new = (1 - Math.Cosh(s)) / znew;
