@@ -14,6 +14,7 @@ internal static class WindowedRun
         using var log = new LogWriter(error);
         using var host = new SceneHost(Catalogue.Scenes);
         host.SceneClosed += device.Release;
+        host.SceneClosed += closed => Log.Info($"Left {closed.Name} after {Time.SinceLoad:F1} s, in frame {Time.FrameCount}.");
         host.Open(options.Scene);
 
         var pacer = new FramePacer();

@@ -19,9 +19,14 @@ internal sealed class VirtualDesktop : IDisposable
     /// <summary>Holds the screen's memory, and is the data folder of the programs started here.</summary>
     public string Folder { get; } = Directory.CreateTempSubdirectory("starloom-").FullName;
 
-    public Process Start(string program, params string[] arguments)
+    public Process Start(string program, params string[] arguments) => Start(program, arguments, readLog: false);
+
+    /// <summary>Presses a key, named as X names it.</summary>
+    public void Press(params string[] keys) => Start("xdotool", ["key", .. keys]).WaitForExit();
+
+    public Process Start(string program, string[] arguments, bool readLog)
     {
-        var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true };
+        var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = readLog };
         info.Environment["DISPLAY"] = display;
         info.Environment["SDL_VIDEO_DRIVER"] = "x11";
         info.Environment[DataFolder.Variable] = Folder;

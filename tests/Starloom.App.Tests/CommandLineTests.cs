@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Starloom.App.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string home = Directory.CreateTempSubdirectory("starloom-").FullName;
+
+    public void Dispose() => Directory.Delete(home, recursive: true);
+
+    [Theory]
+    [InlineData("--scene Nowhere", "no scene named \"Nowhere\"")]
+    [InlineData("--colour", "--colour")]
+    [InlineData("--frames many", "many")]
+    [InlineData("--frames 0", "--frames takes")]
+    [InlineData("--size 1280", "--size takes")]
+    [InlineData("--size 0x0", "--size takes")]
+    [InlineData("--screenshot a.png", "goes with --frames")]
+    public void ABadOptionGivesAMessageAndExitCodeTwo(string arguments, string message)
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, CommandLine.Run(arguments.Split(' '), TextWriter.Null, error));
+        Assert.Contains(message, error.ToString());
+    }
+
+    [Fact]
+    public void EverySceneIsListedOnce()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, CommandLine.Run(["--list-scenes"], output, TextWriter.Null));
+
+        string[] names = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(SceneHost.MenuScene, names);
+        Assert.Distinct(names);
+    }
+
+    [Fact]
+    public void FramesRunWithNoScreenAndEndInFiguresAndAPicture()
+    {
+        string picture = Path.Combine(home, "frame.png");
+        var (code, output, _) = Run(["--scene", "ThreeBody", "--frames", "5", "--size", "320x200", "--screenshot", picture]);
+
+        Assert.Equal(0, code);
+        var figures = JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]).RootElement;
+        Assert.Equal(
+            ["scene", "frames", "loadMs", "updateMs", "updateMsP95", "drawMs", "allocatedBytesPerFrame", "errors"],
+            figures.EnumerateObject().Select(figure => figure.Name));
+        Assert.Equal(0, figures.GetProperty("errors").GetInt32());
+        using var image = SkiaSharp.SKBitmap.Decode(picture);
+        Assert.Equal((320, 200), (image.Width, image.Height));
+    }
+
+    [Theory]
+    [InlineData("", "", "Starloom found no display; it needs")]
+    [InlineData("--frames=1", "3.3", "Starloom found OpenGL 3.3")]
+    public void AMachineThatCannotDrawGetsOneSentence(string argument, string glVersion, string sentence)
+    {
+        // Only Mesa can be told to offer less than it has, and only here can the display be taken away.
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var (code, _, error) = Run(argument == "" ? [] : [argument], glVersion);
+
+        Assert.NotEqual(0, code);
+        Assert.Single(error.Split('\n'), line => line.StartsWith(sentence, StringComparison.Ordinal));
+        Assert.DoesNotContain("Exception", error);
+    }
+
+    private (int Code, string Output, string Error) Run(string[] arguments, string glVersion = "")
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(Catalogue).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment[DataFolder.Variable] = home;
+        start.Environment["SDL_VIDEO_DRIVER"] = OperatingSystem.IsLinux() ? "x11,offscreen" : null;
+        start.Environment["DISPLAY"] = null;
+        start.Environment["MESA_GL_VERSION_OVERRIDE"] = glVersion == "" ? null : glVersion;
+
+        using var app = Process.Start(start)!;
+        var error = app.StandardError.ReadToEndAsync();
+        string output = app.StandardOutput.ReadToEnd();
+        app.WaitForExit();
+        return (app.ExitCode, output, error.Result);
+    }
+}

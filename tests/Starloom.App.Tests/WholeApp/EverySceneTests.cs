@@ -1,0 +1,94 @@
+using System.Text.RegularExpressions;
+
+namespace Starloom.App.Tests.WholeApp;
+
+public partial class EverySceneTests
+{
+    /// <summary>For a long run: STARLOOM_ABUSE=1000 STARLOOM_SEED=2 ./test --filter BearsAbuse</summary>
+    private static readonly int AbuseActions = FromEnvironment("STARLOOM_ABUSE", 30);
+    private static readonly int AbuseSeed = FromEnvironment("STARLOOM_SEED", 1);
+
+    /// <summary>These have a thread of their own, use the network or show the wall clock.</summary>
+    private static readonly string[] Unrepeatable = ["SolarSystemSPH", "SolarFlares", "FrameRate"];
+
+    public static TheoryData<string> Scenes => [.. AllScenes.Names];
+
+    public static TheoryData<string> Exhibits => [.. AllScenes.Names.Except([SceneHost.MenuScene])];
+
+    public static TheoryData<string> RepeatableScenes => [.. AllScenes.Names.Except(Unrepeatable)];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void BearsAbuse(string name)
+    {
+        using var driver = AllScenes.Open(name, AbuseSeed);
+        var monkey = new Monkey(driver, AbuseSeed + name.Sum(letter => letter));
+        for (int i = 0; i < AbuseActions; i++)
+        {
+            monkey.Act();
+            if (Harm(driver) is { } harm)
+            {
+                driver.TakeErrors();
+                Assert.Fail($"{harm}\nAfter action {i}: {monkey.Story}");
+            }
+        }
+
+        driver.Resize(320, 180);
+        driver.Draw();
+        Assert.Null(Harm(driver));
+
+        // Refusing nonsense with an error on the log is a scene's right.
+        driver.TakeErrors();
+    }
+
+    [Theory]
+    [MemberData(nameof(Exhibits))]
+    public void HasATidyFrameWhoseHelpListsTheKeysThatItReads(string name)
+    {
+        using var driver = AllScenes.Open(name);
+        var read = new HashSet<Key>();
+        Keyboard.Polled = read;
+        driver.Frames(5);
+        Keyboard.Polled = null;
+
+        Assert.NotEmpty(driver.Chrome.About);
+        Assert.Empty(read.Except(driver.Chrome.Controls.SelectMany(control => control.Keys)));
+        foreach (var (width, height) in new[] { (960, 540), (3840, 2160) })
+        {
+            driver.Resize(width, height);
+            driver.AssertTidyLayout();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RepeatableScenes))]
+    public void TheSameSeedGivesTheSamePicture(string name)
+    {
+        Assert.True(Picture().SequenceEqual(Picture()));
+
+        byte[] Picture()
+        {
+            using var driver = AllScenes.Open(name, seed: 5, width: 320, height: 180);
+            driver.Frames(20);
+            return driver.Pixels();
+        }
+    }
+
+    private static string? Harm(SceneDriver driver)
+    {
+        if (driver.Log.Entries.FirstOrDefault(entry => entry.Fault is not null) is { } fault)
+            return fault.ToString();
+        if (driver.Scene.Objects.FirstOrDefault(item => item.ActiveInHierarchy && !IsFinite(item.Transform)) is { } lost)
+            return $"\"{lost.Parent?.Name}/{lost.Name}\" is at {lost.Transform.Position}, turned by {lost.Transform.Rotation}.";
+        return NotANumber().Match(driver.VisibleText) is { Success: true } text ? $"The screen reads \"{text.Value}\"." : null;
+    }
+
+    private static bool IsFinite(Transform transform) =>
+        transform.Position.IsFinite() && transform.LocalScale.IsFinite() && transform.Rotation.IsFinite;
+
+    private static int FromEnvironment(string variable, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), out int value) ? value : fallback;
+
+    [GeneratedRegex(".*(NaN|Infinity).*")]
+    private static partial Regex NotANumber();
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Starloom.App.Tests.WholeApp;
+
+public class LeakTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    private const int Rounds = 5;
+
+    /// <summary>Pools of the runtime wander by this much from one round to the next.</summary>
+    private const long MemorySlack = 2 << 20;
+
+    [Fact]
+    public void VisitingEverySceneAgainAndAgainLeavesNothingBehind()
+    {
+        using var driver = AllScenes.Open(SceneHost.MenuScene, width: 160, height: 90);
+        var first = Round(driver);
+        var last = first;
+        for (int round = 1; round < Rounds; round++)
+            last = Round(driver);
+
+        output.WriteLine($"After one round: {first}. After {Rounds}: {last}.");
+        Assert.InRange(last.Memory, 0, first.Memory + MemorySlack);
+        Assert.InRange(last.GlObjects, 0, first.GlObjects);
+        Assert.InRange(last.Threads, 0, first.Threads);
+    }
+
+    private static Levels Round(SceneDriver driver)
+    {
+        foreach (string name in AllScenes.Names)
+        {
+            driver.Host.Open(name);
+            driver.Frames(2);
+            driver.Draw();
+            driver.Host.Open(SceneHost.MenuScene);
+            Assert.True((Time.Scale, Time.FixedDelta, Time.TargetFrameRate) == (1, 0.02f, 60), $"{name} left the clocks changed.");
+        }
+
+        Assert.Empty(driver.Log.Errors);
+        driver.Log.Clear();
+        return new Levels(GC.GetTotalMemory(forceFullCollection: true), CountGlObjects(), CountOwnThreads());
+    }
+
+    /// <summary>OpenGL cannot list its objects, but names are small numbers, so it can be asked about each.</summary>
+    private static int CountGlObjects()
+    {
+        var gl = TestGraphics.Surface.Gl;
+        Func<uint, bool>[] kinds = [gl.IsBuffer, gl.IsTexture, gl.IsVertexArray, gl.IsFramebuffer, gl.IsRenderbuffer, gl.IsProgram, gl.IsShader];
+        return kinds.Sum(exists => Enumerable.Range(1, 200_000).Count(name => exists((uint)name)));
+    }
+
+    /// <summary>The runtime's own threads come and go as it sees fit; where threads have names, they are left out.</summary>
+    private static int CountOwnThreads() => OperatingSystem.IsLinux()
+        ? Directory.GetDirectories("/proc/self/task").Count(IsOwnThread)
+        : Process.GetCurrentProcess().Threads.Count - ThreadPool.ThreadCount;
+
+    private static bool IsOwnThread(string folder)
+    {
+        try
+        {
+            return !File.ReadAllText(Path.Combine(folder, "comm")).StartsWith(".NET", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private sealed record Levels(long Memory, int GlObjects, int Threads);
+}
