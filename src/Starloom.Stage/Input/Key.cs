@@ -12,6 +12,7 @@ public enum Key
     Insert = 73, Home, PageUp, Delete, End, PageDown, RightArrow, LeftArrow, DownArrow, UpArrow,
     KeypadDivide = 84, KeypadMultiply, KeypadMinus, KeypadPlus, KeypadEnter,
     Keypad1 = 89, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9, Keypad0, KeypadPeriod,
+    F13 = 104, F14, F15,
     LeftControl = 224, LeftShift, LeftAlt,
     RightControl = 228, RightShift, RightAlt,
 }

@@ -1,0 +1,45 @@
+namespace Starloom.Missions.Displays;
+
+/// <summary>A panel with the apsides and angles of a predicted orbit.</summary>
+public sealed class OrbitParamPanel : Component
+{
+    public const string apogee_str = "      Apogee: {0:00.00}";
+    public const string perigee_str = "     Perigee: {0:00.00}";
+    public const string ecc_str = "Eccentricity: {0:00.00}";
+    public const string incl_str = " Inclination: {0:00.00}";
+    public const string Omega_str = "       Omega: {0:00.00}";
+    public const string omega_str = "       omega: {0:00.00}";
+
+    public Label apogee_text = null!, perigee_text = null!, e_text = null!, i_text = null!, UOmega_text = null!, LOmega_text = null!;
+    public OrbitPredictor orbitPredictor = null!;
+    public SceneObject orbitPanel = null!;
+
+    /// <summary>For a control to call: shows the orbit and the panel.</summary>
+    public void OnEnabled()
+    {
+        Log.Info($"{Enabled}");
+        Show(true);
+    }
+
+    /// <summary>For a control to call: hides both.</summary>
+    public void OnDisabled() => Show(false);
+
+    protected override void OnStart() => Show(true);
+
+    protected override void OnFrame()
+    {
+        var orbit = orbitPredictor.orbitU;
+        apogee_text.Text = string.Format(apogee_str, orbit.eccentricity < 1 ? orbit.GetApogee() : "N/A");
+        perigee_text.Text = string.Format(perigee_str, orbit.GetPerigee());
+        e_text.Text = string.Format(ecc_str, orbit.eccentricity);
+        i_text.Text = string.Format(incl_str, orbit.inclination);
+        UOmega_text.Text = string.Format(Omega_str, orbit.omega_uc);
+        LOmega_text.Text = string.Format(omega_str, orbit.omega_lc);
+    }
+
+    private void Show(bool shown)
+    {
+        orbitPredictor.Owner.SetActive(shown);
+        orbitPanel.SetActive(shown);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace Starloom.Missions.TimeControls;
+
+/// <summary>Shows the date of a scene in solar units and sets it from three fields.</summary>
+public sealed class SolarDateControl : Component
+{
+    /// <summary>Frames to wait, so that the bodies have moved before their trails are cleared.</summary>
+    private const int TrailDelay = 3;
+
+    public InputField yearText = null!;
+    public InputField monthText = null!;
+    public InputField dayText = null!;
+    public Label currentTime = null!;
+    public SolarSystem? solarSystem;
+
+    /// <summary>The date of physics time 0 in a scene without a solar system.</summary>
+    public int startYear = 2016, startMonth = 1, startDay = 1;
+
+    private bool clearTrail;
+    private int clearTrailDelay;
+
+    /// <summary>Says, in words for the user, why a date was not taken.</summary>
+    public event Action<string>? Refused;
+
+    public DateTime startTime { get; private set; }
+
+    /// <summary>Jumps to the date in the fields.</summary>
+    /// <param name="dummy">Not read: it lets a field's edit event call this.</param>
+    public void SetPhysTime(string dummy)
+    {
+        if (ReadDate() is not { } date)
+        {
+            Refused?.Invoke("There is no such date.");
+            return;
+        }
+
+        if (!(solarSystem?.SetTime(date.Year, date.Month, date.Day, 0) ?? SetEngineTime(date)))
+        {
+            Refused?.Invoke(date < startTime ? $"The model begins on {startTime:d MMMM yyyy}." : "Not every body is on rails.");
+            return;
+        }
+
+        clearTrail = true;
+        clearTrailDelay = TrailDelay;
+    }
+
+    protected override void OnStart()
+    {
+        startTime = solarSystem is null
+            ? new DateTime(startYear, startMonth, startDay)
+            : SolarUtils.DateForEpoch(solarSystem.epochTime);
+        yearText.Text = $"{startTime.Year}";
+        monthText.Text = $"{startTime.Month}";
+        dayText.Text = $"{startTime.Day}";
+    }
+
+    protected override void OnFrame()
+    {
+        // The added millisecond keeps rounding from showing a date that was just set as the day before.
+        long ticks = GravityScaler.GetTimeSpan(Orbivex.Instance().GetPhysicalTimeDouble(), GravityScaler.Units.SOLAR);
+        ticks = Math.Clamp(ticks + TimeSpan.TicksPerMillisecond, 0, (DateTime.MaxValue - startTime).Ticks);
+        currentTime.Text = startTime.AddTicks(ticks).ToString("yyyy:MM:dd", CultureInfo.InvariantCulture);
+
+        if (clearTrail && clearTrailDelay-- <= 0)
+        {
+            foreach (var trail in Scene.FindAll<TrailRenderer>())
+                trail.Clear();
+            clearTrail = false;
+        }
+    }
+
+    private DateTime? ReadDate() =>
+        int.TryParse(yearText.Text, out int year) && year is >= 1 and <= 9999
+        && int.TryParse(monthText.Text, out int month) && month is >= 1 and <= 12
+        && int.TryParse(dayText.Text, out int day) && day >= 1 && day <= DateTime.DaysInMonth(year, month)
+            ? new DateTime(year, month, day)
+            : null;
+
+    private bool SetEngineTime(DateTime date)
+    {
+        double seconds = (date - startTime).TotalSeconds;
+        if (seconds < 0)
+        {
+            Log.Error("Cannot evolve earlier than solar system start time.");
+            return false;
+        }
+
+        var ox = Orbivex.Instance();
+        double time = GravityScaler.WorldSecsToPhysTime(seconds);
+        Log.Info($"Secs from start={seconds} phys={ox.GetPhysicalTime()} newPhys={time}");
+        ox.SetPhysicalTime(time, force: false);
+        return ox.IsOnRails();
+    }
+}
