@@ -3,9 +3,10 @@ using Starloom.Tools;
 using Starloom.Tools.SmallBodies;
 using Starloom.Tools.Surfaces;
 
-var root = new RootCommand("Makes the tables and pictures in assets/.")
+var root = new RootCommand("Makes the tables and pictures in assets/, and measures the scenes.")
 {
     CardPictures.Command,
+    SceneBudgets.Command,
     SmallBodyTables.Command(),
     SurfacePictures.Command(),
 };

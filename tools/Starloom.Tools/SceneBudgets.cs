@@ -1,0 +1,77 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Starloom.Tools;
+
+/// <summary>Runs each scene in a process of its own and prints its figures against its budget, as a Markdown table.</summary>
+internal static class SceneBudgets
+{
+    private const string Frames = "240";
+
+    private static readonly Limit Load = new("loadMs ≤ 1000", figures => figures.LoadMs <= 1000);
+    private static readonly Limit Update = new("updateMsP95 ≤ 8", figures => figures.UpdateMsP95 <= 8);
+    private static readonly Limit Draw = new("drawMs ≤ 25", figures => figures.DrawMs <= 25);
+    private static readonly Limit Clean = new("no errors", figures => figures.Errors == 0);
+
+    public static Command Command { get; } = Create();
+
+    private static Command Create()
+    {
+        var app = new Argument<FileInfo>("app") { Description = "The built Starloom.App.dll." }.AcceptExistingOnly();
+        var scenes = new Argument<string[]>("scenes") { Description = "The scenes to measure; all of them otherwise." };
+        var command = new Command("budgets", "Measure the scenes against their budgets.") { app, scenes };
+        command.SetAction(parsed => Report(parsed.GetRequiredValue(app).FullName, parsed.GetValue(scenes) ?? []));
+        return command;
+    }
+
+    /// <summary>Scenes that compute on the graphics card are held to a frame rate, since their work is in both figures.</summary>
+    private static Limit[] BudgetOf(string scene) => scene switch
+    {
+        "SPH" or "Fluid2D" or "GalaxyMerger3D" or "ProtoplanetaryDisk" => [Load, FrameRate(30), Clean],
+        "SPHSurface" or "SPHRayMarched" or "SPHScreenSpace" => [Load, FrameRate(10), Clean],
+        "StarFormation" => [Load, new("updateMs ≤ 16", figures => figures.UpdateMs <= 16), Draw, Clean],
+        _ => [Load, Update, Draw, Clean],
+    };
+
+    private static Limit FrameRate(int least) =>
+        new($"{least} frames a second", figures => figures.UpdateMs + figures.DrawMs <= 1000.0 / least);
+
+    private static void Report(string app, string[] scenes)
+    {
+        Console.WriteLine("| Scene | loadMs | updateMs | updateMsP95 | drawMs | Bytes a frame | Budget |");
+        Console.WriteLine("|---|--:|--:|--:|--:|--:|---|");
+        foreach (string scene in scenes.Length > 0 ? scenes : Run(app, "--list-scenes"))
+            Console.WriteLine(Row(scene, Run(app, "--scene", scene, "--seed", "1", "--frames", Frames).LastOrDefault()));
+    }
+
+    private static string Row(string scene, string? json)
+    {
+        if (json is not ['{', ..])
+            return $"| {scene} | | | | | | did not run |";
+
+        var figures = JsonSerializer.Deserialize<Figures>(json, JsonSerializerOptions.Web)!;
+        string[] missed = [.. BudgetOf(scene).Where(limit => !limit.IsMet(figures)).Select(limit => limit.Text)];
+        return FormattableString.Invariant(
+            $"| {scene} | {figures.LoadMs:F0} | {figures.UpdateMs:F2} | {figures.UpdateMsP95:F2} | {figures.DrawMs:F1} ")
+            + $"| {figures.AllocatedBytesPerFrame} | {(missed.Length == 0 ? "met" : "misses " + string.Join(", ", missed))} |";
+    }
+
+    private static string[] Run(string app, params string[] arguments)
+    {
+        // An empty data folder, so that the figures do not depend on what the user has set or stored.
+        var home = Directory.CreateTempSubdirectory("starloom-");
+        var start = new ProcessStartInfo("dotnet", [app, .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment[DataFolder.Variable] = home.FullName;
+        using var process = Process.Start(start)!;
+        process.BeginErrorReadLine();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        home.Delete(recursive: true);
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
+    private sealed record Limit(string Text, Func<Figures, bool> IsMet);
+
+    private sealed record Figures(double LoadMs, double UpdateMs, double UpdateMsP95, double DrawMs, long AllocatedBytesPerFrame, int Errors);
+}
