@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Starloom.Galaxies;
 
 /// <summary>Weighted points kept one array to a coordinate, padded with weightless ones to whole SIMD packets.</summary>
@@ -24,6 +26,7 @@ public sealed class PointColumns
         (x[index], y[index], z[index], weights[index]) = (position.X, position.Y, position.Z, weight);
 
     /// <summary>The sum, over all the points, of the unit vector towards the point times its weight over the divisor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 PullAt<TFalloff>(Vector3 position, TFalloff falloff)
         where TFalloff : struct, IFalloff
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Starloom.Galaxies.Patches;
 
 public sealed partial class PatchWorld
@@ -48,6 +50,7 @@ public sealed partial class PatchWorld
     }
 
     /// <summary>Resolves one particle against everything in the leaves that its search box touches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Outcome collide(int index)
     {
         var walk = Tree.Walk;

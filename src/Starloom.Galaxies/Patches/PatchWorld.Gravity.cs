@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Starloom.Galaxies.Patches;
 
 public sealed partial class PatchWorld
@@ -34,6 +36,7 @@ public sealed partial class PatchWorld
     /// The sum of m d / |d|³ at a packet of points. The lanes share one walk, but a lane that accepts a node sits out
     /// that node's subtree, so each gets exactly what a walk of its own would give.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (Vector<float> X, Vector<float> Y) gravityAcc(Vector<float> x, Vector<float> y)
     {
         var walk = Tree.Walk;
