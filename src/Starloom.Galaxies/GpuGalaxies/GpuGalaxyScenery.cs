@@ -13,11 +13,11 @@ internal static class GpuGalaxyScenery
     /// </summary>
     private static SimulationDefaults[] Defaults =>
     [
-        new(bodiesCount: 30_000, radius: 100, thickness: 5, initialVelocity: 16, smoothingLength: 8, blackHoleMass: 3500,
+        new(bodiesCount: 26_000, radius: 100, thickness: 5, initialVelocity: 16, smoothingLength: 8, blackHoleMass: 3500,
             interactionRate: 0.015f, timeStep: 0.025f, new DynamicColor(new(0.25f, 0.45f, 1), new(1, 0.66f, 0.3f), divider: 50)),
-        new(bodiesCount: 30_000, radius: 100, thickness: 15, initialVelocity: 6.5f, smoothingLength: 12, blackHoleMass: 0,
+        new(bodiesCount: 26_000, radius: 100, thickness: 15, initialVelocity: 6.5f, smoothingLength: 12, blackHoleMass: 0,
             interactionRate: 0.015f, timeStep: 0.08f, new DynamicColor(new(0.25f, 0.45f, 1), new(1, 0.66f, 0.3f), divider: 9)),
-        new(bodiesCount: 22_000, radius: 100, thickness: 4, initialVelocity: 10.8f, smoothingLength: 2.5f, blackHoleMass: 0,
+        new(bodiesCount: 19_000, radius: 100, thickness: 4, initialVelocity: 10.8f, smoothingLength: 2.5f, blackHoleMass: 0,
             interactionRate: 0.03f, timeStep: 0.03f, new DynamicColor(new(0.55f, 0.5f, 1.5f), new(2, 1.4f, 0.7f), divider: 5)),
     ];
 

@@ -16,7 +16,7 @@ public sealed class GalaxyOctreeScene : ISceneDefinition
             panel.AddGalaxySlider("StarCount", "Number of stars", 100, 20_000, 2400, whole: true, logarithmic: true),
             panel.AddGalaxySlider("GalaxyRadius", "Radius", 20, 200, 100, whole: true),
             panel.AddGalaxySlider("GalaxyThickness", "Half-thickness", 0, 50, 3),
-            panel.AddGalaxySlider("StarInitialVelocity", "Starting speed", 0, 100, 38),
+            panel.AddGalaxySlider("StarInitialVelocity", "Starting speed", 0, 100, 41),
             panel.AddGalaxySlider("BlackHoleMass", "Black hole mass", 0, 50, 15),
             panel.AddGalaxySlider("Teta", "Opening angle", 0.1f, 2, 0.7f),
         ]);
