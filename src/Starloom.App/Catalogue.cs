@@ -24,6 +24,11 @@ public static class Catalogue
         new Galaxies.Attractors.AttractorsScene(),
 
         // Fluid
+        new Fluid.Planets.SPHScene(),
+        new Fluid.ScreenSpace.SPHScreenSpaceScene(),
+        new Fluid.RayMarched.SPHRayMarchedScene(),
+        new Fluid.Surface.SPHSurfaceScene(),
+        new Fluid.Flat.Fluid2DScene(),
 
         // Games
 

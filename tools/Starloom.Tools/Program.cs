@@ -7,6 +7,7 @@ var root = new RootCommand("Makes the tables and pictures in assets/, and measur
 {
     CardPictures.Command,
     SceneBudgets.Command,
+    MarchingCubesTable.Command,
     SmallBodyTables.Command(),
     SurfacePictures.Command(),
 };

@@ -36,7 +36,11 @@ internal sealed unsafe partial class AppWindow
             case SDL_EventType.SDL_EVENT_QUIT:
                 Shell.Quit();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                Screen.HasFocus = true;
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                Screen.HasFocus = false;
                 InputQueue.ReleaseAll();
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP when ToKey(e.key) is var key and not Key.None:

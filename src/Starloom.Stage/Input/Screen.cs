@@ -10,6 +10,9 @@ public static class Screen
 
     public static int Height { get; private set; } = DefaultHeight;
 
+    /// <summary>False while another window has the keyboard.</summary>
+    public static bool HasFocus { get; set; } = true;
+
     public static Vector2 Size => new(Width, Height);
 
     public static float Aspect => (float)Width / Height;

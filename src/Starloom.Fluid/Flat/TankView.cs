@@ -1,0 +1,33 @@
+namespace Starloom.Fluid.Flat;
+
+/// <summary>Keeps the whole tank in view at any window shape, and rings the pointer's reach while it pulls or pushes.</summary>
+public sealed class TankView : Component
+{
+    /// <summary>Room for the title above the tank, and for the walls at its sides, as multiples of its size.</summary>
+    private static readonly Vector2 Framing = new(1.06f, 1.2f);
+
+    public FluidSim2D sim = null!;
+    public Camera camera = null!;
+
+    private LineRenderer reach = null!;
+
+    protected override void OnStart()
+    {
+        reach = Owner.AddChild("Reach").AddLine(Theme.Good, width: 1.5f);
+        reach.DepthTest = false;
+        camera.Transform.Position = camera.Transform.Position.WithY(0.04f * sim.boundsSize.Y);
+    }
+
+    protected override void OnLateFrame()
+    {
+        var half = sim.boundsSize * Framing / 2;
+        camera.OrthographicSize = MathF.Max(half.Y, half.X / camera.Aspect);
+
+        reach.Enabled = sim.PointerStrength != 0;
+        if (reach.Enabled)
+        {
+            reach.Color = (sim.PointerStrength > 0 ? Theme.Good : Theme.Bad).WithAlpha(0.7f);
+            reach.SetCircle(new Vector3(sim.PointerPosition, 0), Vector3.Forward, sim.interactionRadius);
+        }
+    }
+}

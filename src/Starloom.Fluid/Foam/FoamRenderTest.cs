@@ -1,0 +1,66 @@
+using Starloom.Fluid.Helpers;
+using Starloom.Fluid.Particles;
+using Starloom.Fluid.Simulation;
+
+namespace Starloom.Fluid.Foam;
+
+/// <summary>Draws spray, foam and bubbles as billboards. How many there are is known only to the GPU.</summary>
+public sealed class FoamRenderTest : Component
+{
+    /// <summary>In hundredths of a unit.</summary>
+    public float scale;
+    public float debugParam;
+
+    /// <summary>Draws into the camera's image by itself, rather than only when asked to record its draw.</summary>
+    public bool autoDraw;
+    public Shader shaderBillboard = null!;
+    public ComputeProgram copyCountToArgsCompute = null!;
+
+    private FluidSim sim = null!;
+    private ShaderMaterial? mat;
+    private Mesh mesh = null!;
+    private GpuBuffer? argsBuffer;
+
+    public void RenderWithCmdBuffer(CommandBuffer cmd)
+    {
+        if (mat is null)
+            return;
+
+        cmd.Dispatch(copyCountToArgsCompute, 0, 1);
+        cmd.DrawInstancedIndirect(mesh, mat, argsBuffer!);
+    }
+
+    protected override void OnCreate()
+    {
+        sim = Scene.Find<FluidSim>()!;
+        sim.SimulationInitCompleted += Init;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (mat is null || !sim.foamActive)
+            return;
+
+        mat.SetFloat("debugParam", debugParam);
+        mat.SetInt("bubbleClassifyMinNeighbours", sim.bubbleClassifyMinNeighbours);
+        mat.SetInt("sprayClassifyMaxNeighbours", sim.sprayClassifyMaxNeighbours);
+        mat.SetFloat("scale", scale * 0.01f);
+        if (autoDraw)
+        {
+            copyCountToArgsCompute.Dispatch(0, 1);
+            GpuDraw.InstancedIndirect(mesh, mat, argsBuffer!);
+        }
+    }
+
+    protected override void OnDestroy() => ComputeHelper.Release(argsBuffer);
+
+    private void Init(FluidSim ready)
+    {
+        mat = new ShaderMaterial(shaderBillboard);
+        mesh = QuadGenerator.GenerateQuadMesh();
+        ComputeHelper.CreateArgsBuffer(ref argsBuffer, mesh, ready.maxFoamParticleCount);
+        copyCountToArgsCompute.SetBuffer(0, "CountBuffer", ready.foamCountBuffer);
+        copyCountToArgsCompute.SetBuffer(0, "ArgsBuffer", argsBuffer);
+        mat.SetBuffer("Particles", ready.foamBuffer);
+    }
+}

@@ -1,0 +1,4 @@
+#include "BilateralWindow.glsl"
+
+#fragment
+void main() { bilateral(ivec2(1, 1)); }

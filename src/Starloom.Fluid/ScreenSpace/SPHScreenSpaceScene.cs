@@ -1,0 +1,54 @@
+using Starloom.Fluid.Planets;
+using Starloom.Fluid.Surroundings;
+
+namespace Starloom.Fluid.ScreenSpace;
+
+/// <summary>The fluid planets as foaming water, shaded from images of their depth and thickness.</summary>
+public sealed class SPHScreenSpaceScene : ISceneDefinition
+{
+    private static readonly string[] ViewNames = ["Water", "Depth", "Smoothed depth", "Normals", "Thickness", "Smoothed thickness"];
+
+    public SceneCard Card => new("SPHScreenSpace", "Foam and spray", Section.Fluid,
+        "Colliding water with foam, spray and shadows, and how it is drawn.");
+
+    public void Build(Scene scene)
+    {
+        var planets = new FluidPlanets(scene,
+            "Weightless water held together by its own gravity; it foams where it traps air. The picture is built from " +
+            "images of the particles' depth and thickness, which the digit keys show.",
+            Controls.KeyRange(Key.Digit1, Key.Digit5, "the images behind it"), Controls.Key(Key.Digit0, "the water again"),
+            Controls.Key(Key.LeftControl, "hold: no smoothing"));
+
+        var water = scene.Add("Water").Add(new FluidRenderTest
+        {
+            sim = planets.Sim,
+            foamTest = planets.AddFoam("FoamMask", autoDraw: false),
+            sun = PoolSide.AddSun(scene),
+            shadowCam = scene.Add("Shadow Camera").Add(new Camera { Orthographic = true, Offscreen = true, Far = 100 }),
+            environmentSettings = PoolSide.Tiled(new FluidRenderTest.EnvironmentSettings { sunIntensity = 90, sunInvSize = 400 }),
+            extinctionCoefficients = PoolSide.Extinction,
+            extinctionMultiplier = 1,
+            refractionMultiplier = 1,
+            depthParticleSize = 1.7f * planets.Spacing,
+            thicknessParticleScale = 2.2f * planets.Spacing,
+            smoothType = FluidRenderTest.BlurType.Bilateral1D,
+            bilateralSettings = new(WorldRadius: 1.2f * planets.Spacing, MaxScreenSpaceSize: 48, Strength: 0.55f, DiffStrength: 2, Iterations: 2),
+            gaussSmoothSettings = new(UseWorldSpaceRadius: true, Radius: planets.Spacing, MaxScreenSpaceRadius: 48, Strength: 0.5f, Iterations: 2),
+            shadowSmoothSettings = new(UseWorldSpaceRadius: false, Radius: 2, MaxScreenSpaceRadius: 2, Strength: 0.5f, Iterations: 1),
+            depthDisplayScale = 22,
+            thicknessDisplayScale = 7,
+            renderA = Shader.Load("FluidComposite"),
+            depthDownsampleCopyShader = Shader.Load("FoamDepthCopy"),
+            depthShader = Shader.Load("FluidDepth"),
+            normalShader = Shader.Load("FluidNormals"),
+            thicknessShader = Shader.Load("FluidThickness"),
+            smoothThickPrepareShader = Shader.Load("SmoothPrepare"),
+        });
+        planets.ShowThrough(water);
+
+        var usualPrompt = planets.Chrome.PromptSource!;
+        string[] viewPrompts = [.. ViewNames.Select(name => $"{name}. Press <b>0</b> for the water")];
+        planets.Chrome.PromptSource = () =>
+            water.Enabled && (int)water.displayMode is >= 1 and <= 5 and var view ? viewPrompts[view] : usualPrompt();
+    }
+}

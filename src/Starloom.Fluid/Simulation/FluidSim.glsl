@@ -1,0 +1,454 @@
+// Smoothed-particle fluid with double-density relaxation (Clavet, Beaudoin and Poulin 2005) and spray, foam and bubbles
+// (Ihmsen, Akinci, Akinci and Teschner 2012). Every particle has unit mass, so densities are particles per unit volume.
+// Forces between particles are equal and opposite, and nothing divides by deltaTime, which may be zero.
+#define DIMENSIONS 3
+#include "PackedVectors.glsl"
+#include "ShaderRandom.glsl"
+#include "FoamParticle.glsl"
+
+uniform int numParticles;
+uniform float deltaTime;
+uniform float simTime;
+uniform float gravity;
+uniform float planetGravity;
+uniform float collisionDamping;
+uniform float smoothingRadius;
+uniform float targetDensity;
+uniform float pressureMultiplier;
+uniform float nearPressureMultiplier;
+uniform float viscosityStrength;
+uniform vec3 boundsSize;
+uniform mat4 localToWorld;
+uniform mat4 worldToLocal;
+uniform float K_SpikyPow2;
+uniform float K_SpikyPow3;
+uniform float K_SpikyPow2Grad;
+uniform float K_SpikyPow3Grad;
+uniform ivec3 densityMapSize;
+
+uniform bool foamActive;
+uniform int MaxWhiteParticleCount;
+uniform float whiteParticleDeltaTime;
+uniform vec3 trappedAirParams;
+uniform vec2 kineticEnergyParams;
+uniform float bubbleBuoyancy;
+uniform int sprayClassifyMaxNeighbours;
+uniform int bubbleClassifyMinNeighbours;
+uniform float bubbleScale;
+uniform float bubbleScaleChangeSpeed;
+
+// How far inside the smoothing radius a neighbour is.
+float overlap(float separation)
+{
+    return max(smoothingRadius - separation, 0.0);
+}
+
+// Brings a point back into the box and turns round the part of its velocity that leads out.
+void bounce(inout vec3 position, inout vec3 velocity, float kept)
+{
+    vec3 local = (worldToLocal * vec4(position, 1.0)).xyz;
+    if (all(lessThanEqual(abs(local), vec3(0.5))))
+        return;
+
+    vec3 localVelocity = mat3(worldToLocal) * velocity;
+    vec3 leaving = step(0.5, abs(local)) * step(0.0, local * localVelocity);
+    position = (localToWorld * vec4(clamp(local, -0.5, 0.5), 1.0)).xyz;
+    velocity = mat3(localToWorld) * mix(localVelocity, -kept * localVelocity, leaving);
+}
+
+#kernel ExternalForces 128
+layout(std430) readonly buffer Positions { Packed3 positions[]; };
+layout(std430) writeonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(std430) buffer Velocities { Packed3 velocities[]; };
+
+void main()
+{
+    uint i = gl_GlobalInvocationID.x;
+    if (i >= numParticles)
+        return;
+
+    vec3 velocity = unpack(velocities[i]) + vec3(0.0, gravity * deltaTime, 0.0);
+    velocities[i] = pack(velocity);
+    predicted[i] = pack(unpack(positions[i]) + velocity * deltaTime);
+}
+
+#kernel SpatialHash 128
+#include "CellGrid.glsl"
+layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(std430) writeonly buffer SpatialKeys { int spatialKeys[]; };
+layout(std430) writeonly buffer SortedIndices { uint sortedIndices[]; };
+
+void main()
+{
+    uint i = gl_GlobalInvocationID.x;
+    if (i >= numParticles)
+        return;
+
+    spatialKeys[i] = cellKey(unpack(predicted[i]));
+    sortedIndices[i] = i;
+}
+
+#kernel Reorder 128
+layout(std430) readonly buffer Positions { Packed3 positions[]; };
+layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(std430) readonly buffer Velocities { Packed3 velocities[]; };
+layout(std430) writeonly buffer SortTarget_Positions { Packed3 sortedPositions[]; };
+layout(std430) writeonly buffer SortTarget_PredictedPositions { Packed3 sortedPredicted[]; };
+layout(std430) writeonly buffer SortTarget_Velocities { Packed3 sortedVelocities[]; };
+layout(std430) readonly buffer SortedIndices { uint sortedIndices[]; };
+
+void main()
+{
+    uint slot = gl_GlobalInvocationID.x;
+    if (slot >= numParticles)
+        return;
+
+    uint i = sortedIndices[slot];
+    sortedPositions[slot] = positions[i];
+    sortedPredicted[slot] = predicted[i];
+    sortedVelocities[slot] = velocities[i];
+}
+
+#kernel ReorderCopyback 128
+layout(std430) writeonly buffer Positions { Packed3 positions[]; };
+layout(std430) writeonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(std430) writeonly buffer Velocities { Packed3 velocities[]; };
+layout(std430) readonly buffer SortTarget_Positions { Packed3 sortedPositions[]; };
+layout(std430) readonly buffer SortTarget_PredictedPositions { Packed3 sortedPredicted[]; };
+layout(std430) readonly buffer SortTarget_Velocities { Packed3 sortedVelocities[]; };
+
+void main()
+{
+    uint i = gl_GlobalInvocationID.x;
+    if (i >= numParticles)
+        return;
+
+    positions[i] = sortedPositions[i];
+    predicted[i] = sortedPredicted[i];
+    velocities[i] = sortedVelocities[i];
+}
+
+#kernel Density 64
+#include "Neighbours.glsl"
+layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(std430) writeonly buffer Densities { vec2 densities[]; };
+
+void main()
+{
+    uint i = gl_GlobalInvocationID.x;
+    if (i >= numParticles)
+        return;
+
+    vec3 position = unpack(predicted[i]);
+    vec2 sums = vec2(0.0);
+    FOR_EACH_CANDIDATE(position)
+    {
+        float q = overlap(distance(unpack(predicted[run.slot]), position));
+        sums += q * q * vec2(1.0, q);
+    }
+    densities[i] = sums * vec2(K_SpikyPow2, K_SpikyPow3);
+}
+
+#kernel Pressure 64
+#include "Neighbours.glsl"
+layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(std430) readonly buffer Densities { vec2 densities[]; };
+layout(std430) buffer Velocities { Packed3 velocities[]; };
+layout(std430) writeonly buffer WhiteParticles { FoamParticle foam[]; };
+layout(std430) buffer WhiteParticleCounters { uint foamCounters[]; };
+layout(std430) writeonly buffer Debug { Packed3 accelerations[]; };
+
+// Water resists stretching far less than squeezing; what tension is left acts as its surface tension.
+const float TensionShare = 0.08;
+
+vec2 pressures(vec2 density)
+{
+    float excess = density.x - targetDensity;
+    return vec2(pressureMultiplier * max(excess, TensionShare * excess), nearPressureMultiplier * density.y);
+}
+
+// Two particles on one spot part along a direction that both agree on.
+vec3 partingDirection(int self, int other)
+{
+    uint seed = uint(self + other);
+    return nextDirection(seed) * sign(float(other - self));
+}
+
+vec3 pressureAcceleration(int i, vec3 position)
+{
+    vec2 density = densities[i];
+    vec2 pressure = pressures(density);
+    vec3 sum = vec3(0.0);
+    FOR_EACH_CANDIDATE(position)
+    {
+        vec3 offset = unpack(predicted[run.slot]) - position;
+        float separation = length(offset);
+        float q = overlap(separation);
+        if (q > 0.0 && run.slot != i)
+        {
+            vec2 otherDensity = densities[run.slot];
+            vec2 slopes = q * vec2(K_SpikyPow2Grad, K_SpikyPow3Grad * q);
+            float push = 0.5 * dot(pressure + pressures(otherDensity), slopes) / otherDensity.x;
+            sum -= push * (separation > 1e-6 ? offset / separation : partingDirection(i, run.slot));
+        }
+    }
+    return sum / density.x;
+}
+
+float ramp(float value, vec2 range)
+{
+    return clamp((value - range.x) / max(range.y - range.x, 1e-6), 0.0, 1.0);
+}
+
+// Large where neighbours run into each other, which is where air is folded in.
+float trappedAir(vec3 position, vec3 velocity)
+{
+    float sum = 0.0;
+    FOR_EACH_CANDIDATE(position)
+    {
+        vec3 away = position - unpack(predicted[run.slot]);
+        float separation = length(away);
+        if (separation < smoothingRadius && separation > 1e-6)
+        {
+            vec3 relative = velocity - unpack(velocities[run.slot]);
+            sum += (length(relative) - dot(relative, away) / separation) * (1.0 - separation / smoothingRadius);
+        }
+    }
+    return sum;
+}
+
+void spawnFoam(vec3 position, vec3 velocity)
+{
+    float expected = trappedAirParams.x * deltaTime * ramp(dot(velocity, velocity), kineticEnergyParams);
+    if (expected <= 0.0)
+        return;
+
+    expected *= ramp(trappedAir(position, velocity), trappedAirParams.yz);
+    uint seed = scramble(floatBitsToUint(position.x) ^ floatBitsToUint(simTime)) + gl_GlobalInvocationID.x;
+    for (int left = int(expected + nextRandom(seed)); left > 0; left--)
+    {
+        uint slot = atomicAdd(foamCounters[FoamCount], 1u);
+        if (slot >= MaxWhiteParticleCount)
+            return;
+
+        vec3 offset = 0.5 * smoothingRadius * sqrt(nextRandom(seed)) * nextDirection(seed);
+        foam[slot] = FoamParticle(pack(position + offset), pack(velocity + offset), mix(1.0, 3.5, nextRandom(seed)), bubbleScale);
+    }
+}
+
+void main()
+{
+    int i = int(gl_GlobalInvocationID.x);
+    if (i >= numParticles)
+        return;
+
+    vec3 position = unpack(predicted[i]);
+    vec3 acceleration = pressureAcceleration(i, position);
+    vec3 velocity = unpack(velocities[i]) + acceleration * deltaTime;
+    velocities[i] = pack(velocity);
+    accelerations[i] = pack(acceleration);
+
+    if (foamActive)
+    {
+        // Cleared here because both foam kernels are still using it when they end.
+        if (i == 0)
+            foamCounters[FoamSurvivors] = 0u;
+        spawnFoam(position, velocity);
+    }
+}
+
+#kernel Gravity 256
+// Newtonian self-gravity by the random batch method (Jin, Li and Liu 2020): each thread group is a batch, drawn anew every
+// frame, whose members feel only each other with their masses scaled up to stand for everybody. The mean force is the exact
+// one, momentum is conserved, and the cost is linear. Up to 256 particles there is one batch and the sum is exact.
+layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(std430) buffer Velocities { Packed3 velocities[]; };
+shared vec3 members[256];
+
+void main()
+{
+    // Slots are in cell order, so taking one member from each stretch of them spreads a batch evenly through the fluid.
+    uint batches = gl_NumWorkGroups.x;
+    uint stretch = gl_LocalInvocationID.x;
+    uint i = stretch * batches + (gl_WorkGroupID.x + (scramble(stretch + floatBitsToUint(simTime)) >> 8u)) % batches;
+    bool present = i < numParticles;
+    vec3 position = present ? unpack(predicted[i]) : vec3(1e9);
+    members[stretch] = position;
+    barrier();
+    if (!present || planetGravity == 0.0)
+        return;
+
+    float softening = smoothingRadius * smoothingRadius;
+    uint stretches = (uint(numParticles) + batches - 1u) / batches;
+    vec3 pull = vec3(0.0);
+    for (uint member = 0u; member < stretches; member++)
+    {
+        vec3 offset = members[member] - position;
+        float nearness = inversesqrt(dot(offset, offset) + softening);
+        pull += offset * (nearness * nearness * nearness);
+    }
+
+    float strength = planetGravity / targetDensity * float(batches);
+    velocities[i] = pack(unpack(velocities[i]) + pull * strength * deltaTime);
+}
+
+#kernel Viscosity 64
+// Damps only the approach and parting of each pair, so a spinning planet keeps its spin. Velocities are read from the copy
+// that the sort left behind, because the live ones change while this kernel runs.
+#include "Neighbours.glsl"
+layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(std430) readonly buffer Densities { vec2 densities[]; };
+layout(std430) readonly buffer SortTarget_Velocities { Packed3 startVelocities[]; };
+layout(std430) buffer Velocities { Packed3 velocities[]; };
+
+void main()
+{
+    uint i = gl_GlobalInvocationID.x;
+    if (i >= numParticles)
+        return;
+
+    vec3 position = unpack(predicted[i]);
+    vec3 velocity = unpack(startVelocities[i]);
+    float density = densities[i].x;
+    vec3 change = vec3(0.0);
+    FOR_EACH_CANDIDATE(position)
+    {
+        vec3 offset = unpack(predicted[run.slot]) - position;
+        float separation = length(offset);
+        float q = overlap(separation);
+        if (q > 0.0 && separation > 1e-6)
+        {
+            vec3 direction = offset / separation;
+            float weight = 2.0 * K_SpikyPow2 * q * q / (density + densities[run.slot].x);
+            change += weight * dot(unpack(startVelocities[run.slot]) - velocity, direction) * direction;
+        }
+    }
+    velocities[i] = pack(unpack(velocities[i]) + change * min(viscosityStrength * deltaTime, 1.0));
+}
+
+#kernel UpdatePositions 128
+layout(std430) buffer Positions { Packed3 positions[]; };
+layout(std430) buffer Velocities { Packed3 velocities[]; };
+
+void main()
+{
+    uint i = gl_GlobalInvocationID.x;
+    if (i >= numParticles)
+        return;
+
+    vec3 velocity = unpack(velocities[i]);
+    vec3 position = unpack(positions[i]) + velocity * deltaTime;
+    bounce(position, velocity, collisionDamping);
+    positions[i] = pack(position);
+    velocities[i] = pack(velocity);
+}
+
+#kernel RenderDensity 4 4 4
+// Samples the density at texel centres with the rounded kernel (r^2 - d^2)^3, which leaves fewer dimples in a surface than the
+// pointed one. The outermost texels stay empty so that a surface closes where the fluid touches a wall.
+#include "Neighbours.glsl"
+layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(r16f) writeonly uniform image3D DensityMap;
+
+void main()
+{
+    ivec3 texel = ivec3(gl_GlobalInvocationID);
+    if (any(greaterThanEqual(texel, densityMapSize)))
+        return;
+
+    float sum = 0.0;
+    if (numParticles > 0 && all(greaterThan(texel, ivec3(0))) && all(lessThan(texel, densityMapSize - 1)))
+    {
+        vec3 position = (localToWorld * vec4((vec3(texel) + 0.5) / vec3(densityMapSize) - 0.5, 1.0)).xyz;
+        float perRadius = 1.0 / smoothingRadius;
+        FOR_EACH_CANDIDATE(position)
+        {
+            vec3 offset = (unpack(predicted[run.slot]) - position) * perRadius;
+            float q = max(1.0 - dot(offset, offset), 0.0);
+            sum += q * q * q;
+        }
+    }
+    imageStore(DensityMap, texel, vec4(sum * 315.0 / (64.0 * 3.1415927 * pow(smoothingRadius, 3.0))));
+}
+
+#kernel FoamUpdate 64
+#include "Neighbours.glsl"
+layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(std430) readonly buffer Velocities { Packed3 velocities[]; };
+layout(std430) readonly buffer WhiteParticles { FoamParticle foam[]; };
+layout(std430) writeonly buffer WhiteParticlesCompacted { FoamParticle survivors[]; };
+layout(std430) buffer WhiteParticleCounters { uint foamCounters[]; };
+
+// Per second.
+const float BubbleDrag = 12.0;
+const float SprayDrag = 0.6;
+
+// What a bubble feels near the surface of a planet, where up is the way in which the fluid thins.
+const float PlanetSurfaceGravity = 10.0;
+
+void main()
+{
+    uint i = gl_GlobalInvocationID.x;
+    if (i >= min(foamCounters[FoamCount], uint(MaxWhiteParticleCount)))
+        return;
+
+    FoamParticle particle = foam[i];
+    vec3 position = unpack(particle.position);
+    vec3 velocity = unpack(particle.velocity);
+    float dt = whiteParticleDeltaTime;
+
+    int neighbours = 0;
+    float weight = 1e-9;
+    vec3 flow = vec3(0.0);
+    vec3 inwards = vec3(0.0);
+    FOR_EACH_CANDIDATE(position)
+    {
+        vec3 offset = unpack(predicted[run.slot]) - position;
+        float q = overlap(length(offset));
+        if (q > 0.0)
+        {
+            neighbours++;
+            weight += q;
+            flow += q * unpack(velocities[run.slot]);
+            inwards += q * offset;
+        }
+    }
+    flow /= weight;
+    vec3 fall = vec3(0.0, gravity, 0.0);
+    if (planetGravity > 0.0)
+        fall += PlanetSurfaceGravity * inwards / (weight * smoothingRadius);
+
+    bool isSpray = neighbours <= sprayClassifyMaxNeighbours;
+    bool isBubble = !isSpray && neighbours >= bubbleClassifyMinNeighbours;
+    if (isSpray)
+        velocity = velocity * exp(-SprayDrag * dt) + fall * dt;
+    else if (isBubble)
+        velocity = mix(flow, velocity, exp(-BubbleDrag * dt)) + (1.0 - bubbleBuoyancy) * fall * dt;
+    else
+        velocity = flow;
+
+    // Spray evaporates fastest, since in empty space it may never fall back.
+    particle.lifetime -= dt * (isSpray ? 2.0 : 1.0);
+    if (particle.lifetime <= 0.0)
+        return;
+
+    position += velocity * dt;
+    bounce(position, velocity, 0.1);
+    float scale = mix(isBubble ? bubbleScale : 1.0, particle.scale, exp(-bubbleScaleChangeSpeed * dt));
+    survivors[atomicAdd(foamCounters[FoamSurvivors], 1u)] = FoamParticle(pack(position), pack(velocity), particle.lifetime, scale);
+}
+
+#kernel FoamReorderCopyBack 128
+layout(std430) writeonly buffer WhiteParticles { FoamParticle foam[]; };
+layout(std430) readonly buffer WhiteParticlesCompacted { FoamParticle survivors[]; };
+layout(std430) buffer WhiteParticleCounters { uint foamCounters[]; };
+
+void main()
+{
+    uint i = gl_GlobalInvocationID.x;
+    uint count = foamCounters[FoamSurvivors];
+    if (i < count)
+        foam[i] = survivors[i];
+    if (i == 0u)
+        foamCounters[FoamCount] = count;
+}
