@@ -26,7 +26,7 @@ public sealed class Fluid2DScene : ISceneDefinition
             targetDensity = 108,
             pressureMultiplier = 500,
             nearPressureMultiplier = 8,
-            viscosityStrength = 4,
+            viscosityStrength = 10,
             boundsSize = new Vector2(16, 9),
             obstacleCentre = new Vector2(1, -1.2f),
             obstacleSize = new Vector2(2.6f, 0.8f),
@@ -41,7 +41,7 @@ public sealed class Fluid2DScene : ISceneDefinition
             scale = 0.2f,
             colourMap = SpeedColours.Gradient,
             gradientResolution = 64,
-            velocityDisplayMax = 9,
+            velocityDisplayMax = 13,
         });
         tank.Add(new TankView { sim = sim, camera = scene.AddFlatCamera(halfHeight: 5.4f) });
 

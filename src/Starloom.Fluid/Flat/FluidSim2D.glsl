@@ -147,7 +147,7 @@ layout(std430) readonly buffer Densities { vec2 densities[]; };
 layout(std430) buffer Velocities { vec2 velocities[]; };
 
 // Water resists stretching far less than squeezing; what tension is left acts as its surface tension.
-const float TensionShare = 0.08;
+const float TensionShare = 0.03;
 
 vec2 pressures(vec2 density)
 {

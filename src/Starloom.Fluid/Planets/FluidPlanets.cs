@@ -23,13 +23,13 @@ public sealed class FluidPlanets
         [
             Controls.Key(Key.Space, "pause"), Controls.Key(Key.RightArrow, "one frame"), Controls.Key(Key.R, "back to the start"),
             Controls.Key(Key.Q, "slow motion"), .. moreControls, Controls.RightDrag("turn"),
-            Controls.Gesture("Right double-click", "first view"), Controls.Wheel("zoom"), Controls.Drag("move a set-up marker"),
+            Controls.Gesture("Right-click ×2", "first view"), Controls.Wheel("zoom"), Controls.Drag("move a set-up marker"),
         ]);
         Chrome.PromptSource = Prompt;
 
-        var bar = scene.AddBar();
+        var bar = scene.AddBar().With(row => row.Spacing = 18);
         bar.AddReadout("Particles", () => Sim.positionBuffer.Count, "N0").Width = 120;
-        bar.AddReadout("Time", () => Sim.simTimer, "N1", "s").Width = 100;
+        bar.AddReadout("Time", () => Sim.simTimer, "N1", "s").Width = 90;
         setupButton = bar.AddButton("⚙ Set up", EnterSetup);
         PlanetSetupView.Add(scene, Sim, bar);
     }
@@ -61,21 +61,21 @@ public sealed class FluidPlanets
     public void KeepDensityMap()
     {
         Sim.renderToTex3D = true;
-        Sim.densityTextureRes = 96;
+        Sim.densityTextureRes = 120;
     }
 
     public FoamRenderTest AddFoam(string shader, bool autoDraw)
     {
         Sim.foamActive = true;
         Sim.maxFoamParticleCount = 6000;
-        Sim.trappedAirSpawnRate = 60;
+        Sim.trappedAirSpawnRate = 22;
         Sim.spawnRateFadeStartTime = 0.6f;
         Sim.trappedAirVelocityMinMax = new Vector2(10, 40);
         Sim.foamKineticEnergyMinMax = new Vector2(10, 60);
         Sim.bubbleClassifyMinNeighbours = 30;
         return scene.Add("Foam").Add(new FoamRenderTest
         {
-            scale = 9,
+            scale = 8,
             autoDraw = autoDraw,
             shaderBillboard = Shader.Load(shader),
             copyCountToArgsCompute = ComputeProgram.Load("FoamCopyCount"),
@@ -94,20 +94,18 @@ public sealed class FluidPlanets
                 spawnRegions = new Spawner3D.SpawnRegion[StoredPlanets.Count],
                 jitterStrength = 0.2f * Spacing,
             }),
-            normalTimeScale = 0.6f,
-            maxTimestepFPS = 80,
 
             // A pressure wave must not cross a particle's neighbourhood within one step.
             iterationsPerFrame = (int)MathF.Ceiling(0.48f / Spacing),
             gravity = 0,
-            planetGravity = 5,
+            planetGravity = 6.5f,
             smoothingRadius = 2.2f * Spacing,
 
             // A particle counts itself, so at rest it measures a little more than the number density.
             targetDensity = 1.15f * NumberDensity,
             pressureMultiplier = 900,
             nearPressureMultiplier = 12,
-            viscosityStrength = 20,
+            viscosityStrength = 4,
             collisionDamping = 0.5f,
         });
     }
@@ -129,8 +127,8 @@ public sealed class FluidPlanets
     {
         // Across the line on which the default planets start, looking at their centre of mass.
         var centre = new Vector3(-2.6f, 0, 5.5f);
-        var forward = Quaternion.Euler(32, 130, 0) * Vector3.Forward;
-        var camera = scene.AddCamera(centre - FluidSim.ViewDistance * forward, centre, fieldOfView: 45).Owner;
+        var forward = Quaternion.Euler(36, 130, 0) * Vector3.Forward;
+        var camera = scene.AddCamera(centre - FluidSim.ViewDistance * forward, centre, fieldOfView: 42).Owner;
         camera.Add(new OrbitCam { sim = Sim });
 
         // Only for its zoom: the turning is about the fluid's centre, which the other controller knows.

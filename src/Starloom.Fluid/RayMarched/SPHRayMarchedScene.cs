@@ -31,7 +31,6 @@ public sealed class SPHRayMarchedScene : ISceneDefinition
             densityMultiplier = 1000 / (planets.NumberDensity - surface),
             extinctionCoefficients = PoolSide.Extinction,
             stepSize = 0.1f,
-            resolutionScale = 1,
         }));
     }
 }

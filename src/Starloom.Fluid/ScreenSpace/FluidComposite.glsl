@@ -39,7 +39,7 @@ vec3 water(vec3 position, vec3 view, vec3 normal, float thickness, float foamBeh
 {
     normal = normalize(normal - view * max(dot(normal, view) + 0.05, 0.0));
     vec3 through = normalize(mix(view, leaveDrop(view, refract(view, normal, AirToWater)), refractionMultiplier));
-    vec3 transmitted = exp(-thickness * extinctionCoefficients);
+    vec3 transmitted = exp(-(thickness + 0.4) * extinctionCoefficients);
     vec3 refracted = mix(surroundings(position, through), FoamWhite, foamBehind) * transmitted + (1.0 - transmitted.r) * WaterGlow;
     return mix(refracted, surroundings(position, reflect(view, normal)), reflectance(-dot(view, normal), AirToWater));
 }
@@ -80,7 +80,7 @@ void main()
         vec3 light = water(uCameraPosition + packedImage.r * ray, view, normal, packedImage.g, foam.r - foamInFront);
 
         // The water thins to nothing at its outline, which softens the steps of the pixels there.
-        color = mix(color, vec4(sqrt(light), 1.0), foam.r > 0.0 ? 1.0 : smoothstep(0.03, 0.09, packedImage.b));
+        color = mix(color, vec4(sqrt(light), 1.0), foam.r > 0.0 ? 1.0 : smoothstep(0.07, 0.1, packedImage.b));
     }
 
     color = mix(color, vec4(sqrt(FoamWhite), 1.0), foamInFront);

@@ -159,7 +159,7 @@ layout(std430) buffer WhiteParticleCounters { uint foamCounters[]; };
 layout(std430) writeonly buffer Debug { Packed3 accelerations[]; };
 
 // Water resists stretching far less than squeezing; what tension is left acts as its surface tension.
-const float TensionShare = 0.08;
+const float TensionShare = 0.02;
 
 vec2 pressures(vec2 density)
 {
@@ -343,23 +343,60 @@ void main()
     velocities[i] = pack(velocity);
 }
 
-#kernel RenderDensity 4 4 4
+#kernel RenderDensity 8 8 8
 // Samples the density at texel centres with the rounded kernel (r^2 - d^2)^3, which leaves fewer dimples in a surface than the
 // pointed one. The outermost texels stay empty so that a surface closes where the fluid touches a wall.
 #include "Neighbours.glsl"
 layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
 layout(r16f) writeonly uniform image3D DensityMap;
+shared bool groupIsWet;
+
+vec3 texelPosition(vec3 texel)
+{
+    return (localToWorld * vec4((texel + 0.5) / vec3(densityMapSize) - 0.5, 1.0)).xyz;
+}
+
+// Most of the box is empty. The threads of a group share out the cells about it, to see if any particle reaches its texels.
+void lookForParticles()
+{
+    vec3 halfGroup = 0.5 * vec3(gl_WorkGroupSize - 1u);
+    vec3 centre = texelPosition(vec3(gl_WorkGroupID * gl_WorkGroupSize) + halfGroup);
+    mat3 axes = mat3(abs(localToWorld[0].xyz), abs(localToWorld[1].xyz), abs(localToWorld[2].xyz));
+    vec3 reach = axes * (halfGroup / vec3(densityMapSize)) + smoothingRadius;
+    vec3 firstCell = floor((centre - reach) / smoothingRadius);
+    vec3 cells = floor((centre + reach) / smoothingRadius) - firstCell + 1.0;
+    if (any(greaterThan(cells, vec3(gl_WorkGroupSize))))
+    {
+        groupIsWet = true;
+    }
+    else if (all(lessThan(vec3(gl_LocalInvocationID), cells)))
+    {
+        int key = cellKey((firstCell + vec3(gl_LocalInvocationID) + 0.5) * smoothingRadius);
+        for (int slot = spatialOffsets[key]; slot < numParticles && spatialKeys[slot] == key; slot++)
+        {
+            if (all(lessThan(abs(unpack(predicted[slot]) - centre), reach)))
+                groupIsWet = true;
+        }
+    }
+}
 
 void main()
 {
+    if (gl_LocalInvocationIndex == 0u)
+        groupIsWet = false;
+    barrier();
+    if (numParticles > 0)
+        lookForParticles();
+    barrier();
+
     ivec3 texel = ivec3(gl_GlobalInvocationID);
     if (any(greaterThanEqual(texel, densityMapSize)))
         return;
 
     float sum = 0.0;
-    if (numParticles > 0 && all(greaterThan(texel, ivec3(0))) && all(lessThan(texel, densityMapSize - 1)))
+    if (groupIsWet && all(greaterThan(texel, ivec3(0))) && all(lessThan(texel, densityMapSize - 1)))
     {
-        vec3 position = (localToWorld * vec4((vec3(texel) + 0.5) / vec3(densityMapSize) - 0.5, 1.0)).xyz;
+        vec3 position = texelPosition(vec3(texel));
         float perRadius = 1.0 / smoothingRadius;
         FOR_EACH_CANDIDATE(position)
         {

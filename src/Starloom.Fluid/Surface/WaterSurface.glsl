@@ -39,7 +39,7 @@ void main()
     vec3 view = normalize(position - uCameraPosition);
     vec3 facing = normalize(normal - view * max(dot(normal, view) + 0.05, 0.0));
     vec3 through = leaveDrop(view, refract(view, facing, 0.75));
-    vec3 transmitted = exp(-(thickness + 0.15) * extinctionCoeff);
+    vec3 transmitted = exp(-(thickness + 0.5) * extinctionCoeff);
     vec3 refracted = surroundings(position, through) * transmitted + (1.0 - transmitted.r) * col.rgb * col.rgb;
     vec3 reflected = surroundings(position, reflect(view, facing));
     color = vec4(sqrt(mix(refracted, reflected, reflectance(-dot(view, facing), 0.75))), 1.0);

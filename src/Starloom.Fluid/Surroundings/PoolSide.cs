@@ -4,16 +4,16 @@ namespace Starloom.Fluid.Surroundings;
 internal static class PoolSide
 {
     /// <summary>Per unit of length. Water takes red first.</summary>
-    public static readonly Vector3 Extinction = new(0.62f, 0.17f, 0.075f);
+    public static readonly Vector3 Extinction = new(0.75f, 0.2f, 0.07f);
 
     public static Light AddSun(Scene scene) => scene.AddSunlight(Vector3.Normalize(new Vector3(-0.3f, -1, -0.25f)));
 
     public static T Tiled<T>(T settings) where T : TileSettings
     {
-        settings.tileCol1 = Color.Hex("#B9C4D2");
-        settings.tileCol2 = Color.Hex("#C9BFAE");
-        settings.tileCol3 = Color.Hex("#AFC6C6");
-        settings.tileCol4 = Color.Hex("#C6BCC4");
+        settings.tileCol1 = Color.Hex("#AEBFD2");
+        settings.tileCol2 = Color.Hex("#C4C0B8");
+        settings.tileCol3 = Color.Hex("#B0C0CC");
+        settings.tileCol4 = Color.Hex("#B8BECC");
         settings.tileColVariation = new Vector3(0.03f);
         settings.tileScale = 0.8f;
         settings.tileDarkOffset = -0.24f;

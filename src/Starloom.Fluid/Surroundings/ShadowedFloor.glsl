@@ -13,5 +13,5 @@ vec3 surroundings(vec3 origin, vec3 direction)
 {
     float distanceToFloor = floorDistance(origin, direction);
     vec3 point = origin + direction * distanceToFloor;
-    return mix(sky(direction, 90.0, 400.0), litFloor(point, 0.08 + 0.01 * distanceToFloor), floorCover(point));
+    return mix(sky(direction, 70.0, 160.0), litFloor(point, 0.08 + 0.01 * distanceToFloor), floorCover(point));
 }

@@ -69,12 +69,12 @@ vec3 floorLight(vec3 opticalDepth)
     return vec3(0.3, 0.33, 0.38) + 0.7 * exp(-opticalDepth) * (1.0 - 0.6 * rim);
 }
 
-// A night sky with a broad glow overhead and about the sun, which is what gives ripples their sheen.
+// What the water sees of the sky: a blue dusk, glowing overhead and about the sun, which gives ripples their sheen.
 vec3 sky(vec3 direction, float sunIntensity, float sunInvSize)
 {
     float sunward = max(dot(direction, dirToSun), 0.0);
     float halo = sunward * sunward * sunward * sunward;
-    vec3 colour = mix(vec3(0.004, 0.012, 0.035), vec3(0.5, 0.8, 1.3), smoothstep(0.0, 0.8, direction.y));
+    vec3 colour = mix(vec3(0.03, 0.12, 0.26), vec3(0.9, 1.4, 2.1), smoothstep(-0.1, 0.8, direction.y));
     return colour + vec3(1.0, 0.95, 0.85) * (2.0 * halo * halo + sunIntensity * exp2(1.4427 * sunInvSize * (sunward - 1.0)));
 }
 
