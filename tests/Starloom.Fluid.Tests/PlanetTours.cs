@@ -10,7 +10,7 @@ namespace Starloom.Fluid.Tests;
 public sealed class PlanetTours
 {
     /// <summary>When the two large planets of the default set-up have just met.</summary>
-    private const float Splash = 3.5f;
+    private const float Splash = 3.38f;
 
     [Fact]
     public void SPH()
@@ -49,7 +49,10 @@ public sealed class PlanetTours
 
         var (start, terminal) = spawner.Markers(2);
         var moved = new Vector3(-1, 0, -1);
-        driver.Drag(Camera.Main.WorldToScreen(start.Position).XY, Camera.Main.WorldToScreen(moved).XY);
+        driver.MouseDown(Camera.Main.WorldToScreen(start.Position).XY);
+        driver.MoveTo(Camera.Main.WorldToScreen(moved).XY);
+        driver.Seconds(0.4);
+        driver.MouseUp();
         Assert.InRange(Vector3.Distance(moved, start.Position), 0, 0.05);
         Assert.InRange(Vector3.Angle(terminal.Position - start.Position, terminal.Forward), 0, 0.5);
 
@@ -134,5 +137,6 @@ public sealed class PlanetTours
         return Enumerable.Range(0, pixels.Length / 4).Average(i => byRedAndBlue(pixels[4 * i], pixels[4 * i + 2]) ? 1 : 0);
     }
 
-    private static double CentreRed(SceneDriver driver) => driver.Pixels()[4 * (Screen.Height / 2 * Screen.Width + Screen.Width / 2)] / 255.0;
+    private static double CentreRed(SceneDriver driver) =>
+        driver.Pixels()[4 * (Screen.Height / 2 * Screen.Width + Screen.Width / 2)] / 255.0;
 }

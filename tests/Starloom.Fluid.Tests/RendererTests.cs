@@ -135,7 +135,8 @@ public sealed class RendererTests
         .. from z in Enumerable.Range(0, size.Z)
            from y in Enumerable.Range(0, size.Y)
            from x in Enumerable.Range(0, size.X)
-           select new Vector4(field(new Vector3(x + 0.5f, y + 0.5f, z + 0.5f) / new Vector3(size.X, size.Y, size.Z) - new Vector3(0.5f))),
+           let place = new Vector3(x + 0.5f, y + 0.5f, z + 0.5f) / new Vector3(size.X, size.Y, size.Z)
+           select new Vector4(field(place - new Vector3(0.5f))),
     ];
 
     private static RenderTarget Volume(Int3 size, Func<Vector3, float> field)
@@ -156,10 +157,10 @@ public sealed class RendererTests
     /// <summary>Every edge is walked exactly once in each direction.</summary>
     private static void AssertWatertight(IEnumerable<Vector3[]> triangles)
     {
-        var edges = triangles.SelectMany(t => new[] { (From: t[0], To: t[1]), (t[1], t[2]), (t[2], t[0]) }).ToList();
+        var edges = triangles.SelectMany(t => t.Select((corner, i) => (From: corner, To: t[(i + 1) % 3]))).ToList();
         var distinct = edges.ToHashSet();
         Assert.NotEmpty(edges);
         Assert.Equal(edges.Count, distinct.Count);
-        Assert.DoesNotContain(edges, edge => !distinct.Contains((edge.Item2, edge.Item1)));
+        Assert.DoesNotContain(edges, edge => !distinct.Contains((edge.To, edge.From)));
     }
 }

@@ -43,7 +43,7 @@ public sealed class Fluid2DScene : ISceneDefinition
             gradientResolution = 64,
             velocityDisplayMax = 13,
         });
-        tank.Add(new TankView { sim = sim, camera = scene.AddFlatCamera(halfHeight: 5.4f) });
+        var camera = scene.AddFlatCamera(halfHeight: 5.4f);
 
         AddSlab(scene, "Glass", Vector2.Zero, sim.boundsSize + new Vector2(0.2f), Color.Hex("#0A1526"), depth: 1);
         AddSlab(scene, "Obstacle", sim.obstacleCentre, sim.obstacleSize - new Vector2(0.1f), Color.Hex("#3A4A63"), depth: -0.1f);
@@ -53,6 +53,7 @@ public sealed class Fluid2DScene : ISceneDefinition
             Controls.Gesture("Hold left", "draw the water in"), Controls.Gesture("Hold right", "push it away"),
             Controls.Key(Key.Space, "pause"), Controls.Key(Key.RightArrow, "one frame"), Controls.Key(Key.R, "back to the start"));
         chrome.PromptSource = () => sim.isPaused ? "Paused. Press <b>Space</b> to go on" : "Hold a mouse button in the water";
+        tank.Add(new TankView { sim = sim, camera = camera, chrome = chrome });
     }
 
     private static void AddSlab(Scene scene, string name, Vector2 centre, Vector2 size, Color fill, float depth)

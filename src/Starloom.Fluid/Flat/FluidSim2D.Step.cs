@@ -26,7 +26,8 @@ public sealed partial class FluidSim2D
         Bind(sortTarget_Velocity, "SortTarget_Velocities", reorderKernel, copybackKernel, viscosityKernel);
         Bind(spatialHash.SpatialIndices, "SortedIndices", spatialHashKernel, reorderKernel);
         Bind(spatialHash.SpatialOffsets, "SpatialOffsets", spatialHashKernel, densityKernel, pressureKernel, viscosityKernel);
-        Bind(spatialHash.SpatialKeys, "SpatialKeys", spatialHashKernel, densityKernel, pressureKernel, viscosityKernel);
+        Bind(spatialHash.SpatialKeys, "SpatialKeys", spatialHashKernel, densityKernel, pressureKernel, viscosityKernel,
+            reorderKernel);
     }
 
     private void Bind(GpuBuffer buffer, string name, params ReadOnlySpan<int> kernels) =>

@@ -30,6 +30,27 @@ float overlap(float separation)
     return max(smoothingRadius - separation, 0.0);
 }
 
+// A wall stands in for the neighbours that would lie beyond it; without that, particles crowd into a line along it.
+// Gives the density's gradient in xy and the density in z. The cube approximates the share of the kernel that a wall cuts off.
+vec3 beyondWall(float gap, vec2 towards)
+{
+    float nearness = overlap(max(gap, 0.0)) / smoothingRadius;
+    return 0.5 * targetDensity * nearness * nearness * vec3(3.0 * towards / smoothingRadius, nearness);
+}
+
+vec3 beyondWalls(vec2 position)
+{
+    vec2 gaps = 0.5 * boundsSize - abs(position);
+    vec3 sum = beyondWall(gaps.x, vec2(sign(position.x), 0.0)) + beyondWall(gaps.y, vec2(0.0, sign(position.y)));
+    if (obstacleSize.x * obstacleSize.y <= 0.0)
+        return sum;
+
+    // Measured to a slightly smaller box, so that a particle on a face still has a direction.
+    vec2 core = 0.499 * obstacleSize;
+    vec2 toObstacle = clamp(position, obstacleCentre - core, obstacleCentre + core) - position;
+    return sum + beyondWall(length(toObstacle), toObstacle / max(length(toObstacle), 1e-6));
+}
+
 #kernel ExternalForces 128
 layout(std430) readonly buffer Positions { vec2 positions[]; };
 layout(std430) writeonly buffer PredictedPositions { vec2 predicted[]; };
@@ -80,21 +101,22 @@ void main()
 }
 
 #kernel Reorder 128
+#include "StableSlot.glsl"
 layout(std430) readonly buffer Positions { vec2 positions[]; };
 layout(std430) readonly buffer PredictedPositions { vec2 predicted[]; };
 layout(std430) readonly buffer Velocities { vec2 velocities[]; };
 layout(std430) writeonly buffer SortTarget_Positions { vec2 sortedPositions[]; };
 layout(std430) writeonly buffer SortTarget_PredictedPositions { vec2 sortedPredicted[]; };
 layout(std430) writeonly buffer SortTarget_Velocities { vec2 sortedVelocities[]; };
-layout(std430) readonly buffer SortedIndices { uint sortedIndices[]; };
 
 void main()
 {
-    uint slot = gl_GlobalInvocationID.x;
-    if (slot >= numParticles)
+    int sorted = int(gl_GlobalInvocationID.x);
+    if (sorted >= numParticles)
         return;
 
-    uint i = sortedIndices[slot];
+    int i = sortedIndices[sorted];
+    int slot = stableSlot(sorted);
     sortedPositions[slot] = positions[i];
     sortedPredicted[slot] = predicted[i];
     sortedVelocities[slot] = velocities[i];
@@ -137,7 +159,7 @@ void main()
         float q = overlap(distance(predicted[run.slot], position));
         sums += q * q * vec2(1.0, q);
     }
-    densities[i] = sums * vec2(SpikyPow2ScalingFactor, SpikyPow3ScalingFactor);
+    densities[i] = sums * vec2(SpikyPow2ScalingFactor, SpikyPow3ScalingFactor) + vec2(beyondWalls(position).z, 0.0);
 }
 
 #kernel Pressure 64
@@ -171,7 +193,7 @@ void main()
     vec2 position = predicted[i];
     vec2 density = densities[i];
     vec2 pressure = pressures(density);
-    vec2 sum = vec2(0.0);
+    vec2 sum = -max(pressure.x + pressure.y, 0.0) / density.x * beyondWalls(position).xy;
     FOR_EACH_CANDIDATE(vec3(position, 0.0))
     {
         vec2 offset = predicted[run.slot] - position;

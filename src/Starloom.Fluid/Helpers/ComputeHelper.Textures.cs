@@ -48,7 +48,8 @@ public static partial class ComputeHelper
     public static void CreateRenderTexture3D([NotNull] ref RenderTarget? texture, int width, int height, int depth,
         TargetFormat format, TextureWrap wrapMode = TextureWrap.Repeat, string name = "Untitled", bool mipmaps = false)
     {
-        if (texture is not { IsValid: true } || texture.Size != new Int3(width, height, depth) || texture.Description.Format != format)
+        var size = new Int3(width, height, depth);
+        if (texture is not { IsValid: true } || texture.Size != size || texture.Description.Format != format)
             Replace(ref texture, new TargetDescription(width, height, format) { VolumeDepth = depth, MipMaps = mipmaps });
 
         texture.Wrap = wrapMode;

@@ -3,7 +3,8 @@ namespace Starloom.Fluid.Particles;
 /// <summary>Makes a sphere of unit radius by subdividing an octahedron along great circles.</summary>
 public static class SphereGenerator
 {
-    private static readonly Vector3[] Corners = [Vector3.Up, Vector3.Left, Vector3.Back, Vector3.Right, Vector3.Forward, Vector3.Down];
+    private static readonly Vector3[] Corners =
+        [Vector3.Up, Vector3.Left, Vector3.Back, Vector3.Right, Vector3.Forward, Vector3.Down];
 
     private static readonly (int Start, int End)[] EdgeEnds =
         [(0, 1), (0, 2), (0, 3), (0, 4), (1, 2), (2, 3), (3, 4), (4, 1), (5, 1), (5, 2), (5, 3), (5, 4)];

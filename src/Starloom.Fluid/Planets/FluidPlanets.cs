@@ -125,9 +125,9 @@ public sealed class FluidPlanets
 
     private void AddCamera()
     {
-        // Across the line on which the default planets start, looking at their centre of mass.
+        // At the default planets' centre of mass, from the side they drift to, so that the floor stays behind them.
         var centre = new Vector3(-2.6f, 0, 5.5f);
-        var forward = Quaternion.Euler(36, 130, 0) * Vector3.Forward;
+        var forward = Quaternion.Euler(36, 250, 0) * Vector3.Forward;
         var camera = scene.AddCamera(centre - FluidSim.ViewDistance * forward, centre, fieldOfView: 42).Owner;
         camera.Add(new OrbitCam { sim = Sim });
 
@@ -141,6 +141,9 @@ public sealed class FluidPlanets
         Camera.Main.FieldOfView = SetupFieldOfView;
         setupButton.Visible = false;
         Chrome.HelpOpen = false;
+
+        // Fine grains, so that the markers stand out against them.
+        Beads.scale = 28 * Spacing;
     }
 
     private string Prompt() =>

@@ -2,7 +2,7 @@ using Starloom.Fluid.Simulation;
 
 namespace Starloom.Fluid.Planets;
 
-/// <summary>Follows the centre of the fluid while it runs; the right button turns about it, and a right double click goes back.</summary>
+/// <summary>Follows the centre of the fluid while it runs; a right drag turns about it, a right double click goes back.</summary>
 public sealed class OrbitCam : Component
 {
     private const float DoubleClickSeconds = 0.2f;

@@ -9,7 +9,10 @@ internal static class PlanetSetupView
 
     private static readonly Color[] Colours = [Color.Hex("#FFB84D"), Color.Hex("#FF7AC6"), Color.Hex("#51CF66")];
 
-    private static readonly Mesh Arrowhead = new MeshBuilder().Cone(new(0, 0, -0.4f), new(0, 0, 0.5f), 0.28f, 0).Build();
+    private static readonly Vector3 ArrowheadLead = new(0, 0, 0.7f);
+
+    private static readonly Mesh Arrowhead = new MeshBuilder()
+        .Cylinder(-ArrowheadLead, Vector3.Zero, 0.07f).Cone(new(0, 0, -0.3f), new(0, 0, 0.6f), 0.3f, 0).Build();
 
     public static void Add(Scene scene, FluidSim sim, Widget buttons)
     {
@@ -25,14 +28,16 @@ internal static class PlanetSetupView
 
         spawner.simResolutionPanel = scene.AddPanel(Dock.BottomRight, "Resolution");
         spawner.particleSpawnDensitySlider = spawner.simResolutionPanel.AddSlider("Particles per unit volume",
-            StoredPlanets.MinDensity, StoredPlanets.MaxDensity, StoredPlanets.Density, _ => spawner.SetSimParticlesNumbers(), whole: true);
+            StoredPlanets.MinDensity, StoredPlanets.MaxDensity, StoredPlanets.Density,
+            _ => spawner.SetSimParticlesNumbers(), whole: true);
         spawner.simResolutionPanel.AddNote("More particles give finer splashes and a slower run.");
 
         spawner.playSimButton = buttons.AddButton("▶ Play", sim.Simulate, primary: true).Owner;
         spawner.resetMassButton = buttons.AddButton("Restore defaults", sim.ResetPlanetsMass).Owner;
     }
 
-    private static (SceneObject, SceneObject, VelocityLineController, Transform[]) AddPlanet(Scene scene, Spawner3D spawner, int planet)
+    private static (SceneObject, SceneObject, VelocityLineController, Transform[]) AddPlanet(
+        Scene scene, Spawner3D spawner, int planet)
     {
         var colour = Colours[planet - 1];
 
@@ -42,12 +47,12 @@ internal static class PlanetSetupView
         var ball = start.AddChild("Ball");
         ball.Transform.LocalScale = new Vector3(0.7f);
         ball.AddMesh(Mesh.Sphere, material);
-        start.AddLabel($"Planet {planet}", colour, GrabRadius);
+        start.AddLabel($"Planet {planet}", Theme.Text, GrabRadius).Bold = true;
 
         // The arrowhead leads its marker, so that it can be grabbed apart from the ball even when the two coincide.
         var terminal = AddMarker(scene, spawner, $"planet{planet}Terminal");
-        terminal.Require<SphereCollider>().Center = new Vector3(0, 0, 0.4f);
-        terminal.AddChild("Arrowhead").At(0, 0, 0.4f).AddMesh(Arrowhead, material);
+        terminal.Require<SphereCollider>().Center = ArrowheadLead;
+        terminal.AddChild("Arrowhead").At(ArrowheadLead).AddMesh(Arrowhead, material);
 
         var aim = scene.Add($"Aim line {planet}");
         var line = aim.AddLine(colour, width: 2.5f);

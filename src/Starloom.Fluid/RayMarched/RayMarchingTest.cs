@@ -71,7 +71,8 @@ public sealed class RayMarchingTest : Component, IImageEffect
     }
 
     private static void Resize([NotNull] ref RenderTarget? target, float rows, TargetFormat format) =>
-        ComputeHelper.CreateRenderTexture(ref target, Math.Max((int)(rows * Screen.Aspect), 1), Math.Max((int)rows, 1), format: format);
+        ComputeHelper.CreateRenderTexture(ref target, Math.Max((int)(rows * Screen.Aspect), 1), Math.Max((int)rows, 1),
+            format: format);
 
     private void SetShaderParams(ShaderMaterial material, RenderTarget density)
     {

@@ -16,7 +16,7 @@ public sealed class SPHRayMarchedScene : ISceneDefinition
             "every surface and losing its red on the way, so the floor is seen as through a lens.");
         planets.KeepDensityMap();
 
-        var cube = scene.Add("Cube").At(9.5f, -3.7f, -3).Transform;
+        var cube = scene.Add("Cube").At(-10, -3.7f, 8).Transform;
         cube.LocalScale = new Vector3(1.6f);
         cube.Rotation = Quaternion.Euler(0, 20, 0);
 

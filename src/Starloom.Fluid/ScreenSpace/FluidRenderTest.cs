@@ -71,7 +71,8 @@ public sealed partial class FluidRenderTest : Component
     public static (int Width, int Height) ReducedThicknessSize(int width, int height)
     {
         int proportionalHeight = (int)(height / (float)width * ReducedThicknessWidth);
-        return (Math.Max(Math.Min(width, ReducedThicknessWidth), width / 2), Math.Max(Math.Min(proportionalHeight, height), height / 2));
+        return (Math.Max(Math.Min(width, ReducedThicknessWidth), width / 2),
+            Math.Max(Math.Min(proportionalHeight, height), height / 2));
     }
 
     /// <summary>The half height of an orthographic view of the screen's shape that holds a box about the origin.</summary>
@@ -103,7 +104,8 @@ public sealed partial class FluidRenderTest : Component
         shadowCam.RemoveAllCommands();
     }
 
-    protected override void OnDestroy() => ComputeHelper.Release(argsBuffer, compRt, depthRt, normalRt, shadowRt, foamRt, thicknessRt);
+    protected override void OnDestroy() =>
+        ComputeHelper.Release(argsBuffer, compRt, depthRt, normalRt, shadowRt, foamRt, thicknessRt);
 
     private void Init()
     {
@@ -126,7 +128,8 @@ public sealed partial class FluidRenderTest : Component
         matComposite ??= new ShaderMaterial(renderA);
 
         static void Ensure(ref RenderTarget target, (int Width, int Height) size, TargetFormat format, DepthMode depth) =>
-            ComputeHelper.CreateRenderTexture(ref target, Math.Max(size.Width, 1), Math.Max(size.Height, 1), format: format, depthMode: depth);
+            ComputeHelper.CreateRenderTexture(ref target, Math.Max(size.Width, 1), Math.Max(size.Height, 1),
+                format: format, depthMode: depth);
     }
 
     private void UpdateSettings()

@@ -16,7 +16,8 @@ public sealed class SPHScreenSpaceScene : ISceneDefinition
         var planets = new FluidPlanets(scene,
             "Weightless water held together by its own gravity; it foams where it traps air. The picture is built from " +
             "images of the particles' depth and thickness, which the digit keys show.",
-            Controls.KeyRange(Key.Digit1, Key.Digit5, "the images behind it"), Controls.Key(Key.Digit0, "the water again"),
+            Controls.KeyRange(Key.Digit1, Key.Digit5, "the images behind it"),
+            Controls.Gesture("0, 6–9", "the water again", Key.Digit0, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9),
             Controls.Key(Key.LeftControl, "hold: no smoothing"));
 
         var water = scene.Add("Water").Add(new FluidRenderTest

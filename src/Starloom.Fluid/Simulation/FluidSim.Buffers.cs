@@ -82,7 +82,7 @@ public sealed partial class FluidSim
 
         Bind(externalForcesKernel, positionBuffer, predicted, velocityBuffer);
         Bind(spatialHashKernel, keys, offsets, predicted, indices);
-        Bind(reorderKernel, reordered);
+        Bind(reorderKernel, [.. reordered, keys]);
         Bind(reorderCopybackKernel, reordered);
         Bind(densityKernel, neighbours);
         Bind(pressureKernel, [.. neighbours, .. foam, velocityBuffer, debugBuffer]);

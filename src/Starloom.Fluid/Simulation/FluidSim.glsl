@@ -89,21 +89,22 @@ void main()
 }
 
 #kernel Reorder 128
+#include "StableSlot.glsl"
 layout(std430) readonly buffer Positions { Packed3 positions[]; };
 layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
 layout(std430) readonly buffer Velocities { Packed3 velocities[]; };
 layout(std430) writeonly buffer SortTarget_Positions { Packed3 sortedPositions[]; };
 layout(std430) writeonly buffer SortTarget_PredictedPositions { Packed3 sortedPredicted[]; };
 layout(std430) writeonly buffer SortTarget_Velocities { Packed3 sortedVelocities[]; };
-layout(std430) readonly buffer SortedIndices { uint sortedIndices[]; };
 
 void main()
 {
-    uint slot = gl_GlobalInvocationID.x;
-    if (slot >= numParticles)
+    int sorted = int(gl_GlobalInvocationID.x);
+    if (sorted >= numParticles)
         return;
 
-    uint i = sortedIndices[slot];
+    int i = sortedIndices[sorted];
+    int slot = stableSlot(sorted);
     sortedPositions[slot] = positions[i];
     sortedPredicted[slot] = predicted[i];
     sortedVelocities[slot] = velocities[i];

@@ -11,7 +11,8 @@ public sealed class MarchingCubes
 
     private readonly ComputeProgram marchingCubesCS = ComputeHelper.LoadComputeShader("MarchingCubes")!;
     private readonly GpuBuffer lutBuffer = ComputeHelper.CreateStructuredBuffer(
-        Assets.ReadText("MarchingCubesLUT.txt").Trim().Split(',').Select(entry => int.Parse(entry, CultureInfo.InvariantCulture)).ToArray());
+        Assets.ReadText("MarchingCubesLUT.txt").Trim().Split(',')
+            .Select(entry => int.Parse(entry, CultureInfo.InvariantCulture)).ToArray());
 
     private GpuBuffer? triangleBuffer;
 

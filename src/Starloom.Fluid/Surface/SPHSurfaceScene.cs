@@ -21,7 +21,7 @@ public sealed class SPHSurfaceScene : ISceneDefinition
         {
             sim = planets.Sim,
             isoLevel = planets.NumberDensity / 3,
-            col = Color.Hex("#0F4F80"),
+            col = Color.Hex("#0B395C"),
             drawShader = Shader.Load("WaterSurface"),
             renderArgsCompute = ComputeProgram.Load("SurfaceRenderArgs"),
         });

@@ -13,7 +13,7 @@ uniform vec3 floorSize;
 const float Never = 1e6;
 
 // The light that water scatters back out, by which it is blue even against the night.
-const vec3 WaterGlow = vec3(0.004, 0.085, 0.21);
+const vec3 WaterGlow = vec3(0.002, 0.05, 0.13);
 
 // Half the width and height of the view at unit distance.
 vec2 viewSlopes()
@@ -74,8 +74,8 @@ vec3 sky(vec3 direction, float sunIntensity, float sunInvSize)
 {
     float sunward = max(dot(direction, dirToSun), 0.0);
     float halo = sunward * sunward * sunward * sunward;
-    vec3 colour = mix(vec3(0.03, 0.12, 0.26), vec3(0.9, 1.4, 2.1), smoothstep(-0.1, 0.8, direction.y));
-    return colour + vec3(1.0, 0.95, 0.85) * (2.0 * halo * halo + sunIntensity * exp2(1.4427 * sunInvSize * (sunward - 1.0)));
+    vec3 colour = mix(vec3(0.02, 0.09, 0.2), vec3(0.9, 1.4, 2.1), smoothstep(-0.1, 0.8, direction.y));
+    return colour + vec3(1.0, 0.95, 0.85) * (7.0 * halo * halo + sunIntensity * exp2(1.4427 * sunInvSize * (sunward - 1.0)));
 }
 
 // The share of unpolarised light reflected at a surface (Fresnel); the ratio is the index it comes from over the one it enters.

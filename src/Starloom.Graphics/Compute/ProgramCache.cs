@@ -29,7 +29,8 @@ internal sealed class ProgramCache(GL gl) : IDisposable
         {
             var (x, y, z) = kernel.GroupSize;
             string heading = $"layout(local_size_x = {x}, local_size_y = {y}, local_size_z = {z}) in;";
-            kernel.Compiled = Get(program.File, kernel.Section, (ShaderType.ComputeShader, program.File.Source(kernel.Section, heading)));
+            kernel.Compiled = Get(program.File, kernel.Section,
+                (ShaderType.ComputeShader, program.File.Source(kernel.Section, heading)));
         }
 
         return kernel.Compiled as BoundProgram;

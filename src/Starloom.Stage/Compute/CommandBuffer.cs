@@ -26,7 +26,8 @@ public sealed class CommandBuffer(string name = "")
     public void SetParameter(ShaderMaterial material, string name, Vector4 value) =>
         Commands.Add(new(CommandKind.SetParameter) { Material = material, Name = name, Value = value });
 
-    public void SetParameter(ShaderMaterial material, string name, float value) => SetParameter(material, name, new Vector4(value, 0, 0, 0));
+    public void SetParameter(ShaderMaterial material, string name, float value) =>
+        SetParameter(material, name, new Vector4(value, 0, 0, 0));
 
     public void Dispatch(ComputeProgram program, int kernel, int groupsX, int groupsY = 1, int groupsZ = 1) =>
         Commands.Add(new(CommandKind.Dispatch) { Program = program, Pass = kernel, Counts = new Int3(groupsX, groupsY, groupsZ) });

@@ -14,7 +14,8 @@ public abstract class ShaderParameters
 
     public void SetInt(string name, int value) => SetInts(name, new Int3(value, 0, 0));
 
-    public void SetInts(string name, Int3 value) => Values[name] = new ParameterValue(new Vector4(value.X, value.Y, value.Z, 0), value);
+    public void SetInts(string name, Int3 value) =>
+        Values[name] = new ParameterValue(new Vector4(value.X, value.Y, value.Z, 0), value);
 
     public void SetBool(string name, bool value) => SetInt(name, value ? 1 : 0);
 

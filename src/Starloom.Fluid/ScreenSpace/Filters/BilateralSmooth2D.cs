@@ -1,6 +1,6 @@
 namespace Starloom.Fluid.ScreenSpace.Filters;
 
-/// <summary>A blur that stops at steps in depth, over a whole square at once. From the second iteration on it overwrites its source.</summary>
+/// <summary>A blur that stops at steps in depth, over a whole square at once. A second iteration overwrites the source.</summary>
 public sealed class BilateralSmooth2D
 {
     private readonly TargetId tempRT = TargetId.Temporary("BilateralFilter_TempRT_ID");
