@@ -5,7 +5,8 @@ namespace Starloom.Fluid.Flat;
 /// <summary>A tank of water in two dimensions, to be stirred with the pointer.</summary>
 public sealed class Fluid2DScene : ISceneDefinition
 {
-    public SceneCard Card => new("Fluid2D", "Water tank", Section.Fluid, "Pour, lift and scatter a tank of water with the pointer.");
+    public SceneCard Card => new("Fluid2D", "Water tank", Section.Fluid,
+        "Pour, lift and scatter a tank of water with the pointer.");
 
     public void Build(Scene scene)
     {
@@ -17,7 +18,7 @@ public sealed class Fluid2DScene : ISceneDefinition
             {
                 spawnDensity = 100,
                 jitterStr = 0.05f,
-                spawnRegions = [new() { position = new Vector2(1.6f, 2.1f), size = new Vector2(9.5f, 4.2f) }],
+                spawnRegions = [new() { position = new Vector2(0.4f, 2.1f), size = new Vector2(9.5f, 4.2f) }],
             }),
             iterationsPerFrame = 3,
             gravity = -9.8f,
@@ -28,7 +29,7 @@ public sealed class Fluid2DScene : ISceneDefinition
             nearPressureMultiplier = 8,
             viscosityStrength = 10,
             boundsSize = new Vector2(16, 9),
-            obstacleCentre = new Vector2(1, -1.2f),
+            obstacleCentre = new Vector2(0.8f, -1.2f),
             obstacleSize = new Vector2(2.6f, 0.8f),
             interactionRadius = 2.2f,
             interactionStrength = 110,

@@ -235,7 +235,10 @@ void main()
         if (q > 0.0)
             change += (startVelocities[run.slot] - velocity) * 2.0 * q * q * q / (density + densities[run.slot].x);
     }
-    velocities[i] += change * Poly6ScalingFactor * min(viscosityStrength * deltaTime, 1.0);
+
+    // Walls drag as neighbours at rest would, which is what lets a tank stop sloshing.
+    change = change * Poly6ScalingFactor - velocity * min(beyondWalls(position).z / density, 1.0);
+    velocities[i] += change * min(viscosityStrength * deltaTime, 1.0);
 }
 
 #kernel UpdatePositions 128

@@ -6,7 +6,7 @@ internal static class PoolSide
     /// <summary>Per unit of length. Water takes red first.</summary>
     public static readonly Vector3 Extinction = new(0.75f, 0.2f, 0.07f);
 
-    public static Light AddSun(Scene scene) => scene.AddSunlight(Vector3.Normalize(new Vector3(-0.3f, -1, -0.25f)));
+    public static Light AddSun(Scene scene) => scene.AddSunlight(Vector3.Normalize(new Vector3(-0.1f, -1, 0.4f)));
 
     public static T Tiled<T>(T settings) where T : TileSettings
     {
