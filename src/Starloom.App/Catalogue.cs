@@ -9,6 +9,13 @@ public static class Catalogue
         new Menu.MainMenuScene(),
 
         // Science exhibits
+        new Science.SolarSystemComparison.SolarSystemComparisonScene(),
+        new Science.ReplacedSun.ReplacedSunScene(),
+        new Science.StarMap3D.StarMap3DScene(),
+        new Science.SunAtmosphere.SunAtmosphereScene(),
+        new Science.ConvectionZone.ConvectionZoneScene(),
+        new Science.SolarFlares.SolarFlaresScene(),
+        new Science.CometStructure.CometStructureScene(),
 
         // Science exhibits on the engine
 

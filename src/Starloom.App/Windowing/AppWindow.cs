@@ -42,6 +42,8 @@ internal sealed unsafe partial class AppWindow : IDisposable
     {
         if (!ReferenceEquals(cursorImage, Mouse.Cursor))
             SetCursor(Mouse.Cursor);
+        if (Mouse.CursorVisible != SDL_CursorVisible())
+            _ = Mouse.CursorVisible ? SDL_ShowCursor() : SDL_HideCursor();
 
         bool wait = Time.TargetFrameRate is > 0 and <= Time.DefaultFrameRate;
         if (wait != waitsForDisplay)

@@ -103,6 +103,7 @@ public static class InputQueue
         Mouse.Buttons.ForgetEdges();
         Mouse.Motion = Mouse.Turns = default;
         Mouse.Cursor = null;
+        Mouse.CursorVisible = true;
         Touchscreen.Forget();
     }
 

@@ -34,6 +34,9 @@ public static class Mouse
     /// <summary>The pointer's picture; null for the system's arrow, which every scene starts with.</summary>
     public static CursorImage? Cursor { get; set; }
 
+    /// <summary>Whether the pointer is drawn, as it is when a scene starts.</summary>
+    public static bool CursorVisible { get; set; } = true;
+
     public static bool Pressed(MouseButton button = MouseButton.Left) => Buttons.Pressed((int)button);
 
     public static bool Released(MouseButton button = MouseButton.Left) => Buttons.Released((int)button);

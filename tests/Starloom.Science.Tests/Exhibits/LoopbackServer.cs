@@ -1,0 +1,66 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Starloom.Science.Tests.Exhibits;
+
+/// <summary>A small HTTP server that can misbehave as real ones do.</summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource closing = new();
+
+    public LoopbackServer(Func<string, Reply> answer)
+    {
+        Answer = answer;
+        listener.Start();
+        _ = Task.Run(Listen);
+    }
+
+    public Func<string, Reply> Answer { get; set; }
+
+    public ConcurrentQueue<string> Requests { get; } = new();
+
+    public string Address => $"http://{listener.LocalEndpoint}";
+
+    public void Dispose()
+    {
+        closing.Cancel();
+        listener.Dispose();
+    }
+
+    private async Task Listen()
+    {
+        while (true)
+            _ = Serve(await listener.AcceptTcpClientAsync(closing.Token));
+    }
+
+    private async Task Serve(TcpClient client)
+    {
+        using var connection = client;
+        var stream = client.GetStream();
+        var reader = new StreamReader(stream);
+        string path = (await reader.ReadLineAsync())!.Split(' ')[1];
+        string? header;
+        do
+        {
+            header = await reader.ReadLineAsync();
+        }
+        while (!string.IsNullOrEmpty(header));
+
+        var reply = Answer(path);
+        Requests.Enqueue(path);
+        string head = $"HTTP/1.1 {reply.Status} Status\r\nContent-Length: {reply.Body.Length + reply.Missing}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await stream.WriteAsync(reply.Body);
+        if (reply.Stalls)
+            await Task.Delay(Timeout.Infinite, closing.Token);
+    }
+
+    /// <summary><paramref name="Missing"/> bytes are promised but never sent; a reply that stalls keeps the line open.</summary>
+    public sealed record Reply(byte[] Body, int Status = 200, int Missing = 0, bool Stalls = false)
+    {
+        public static Reply Text(string text) => new(Encoding.UTF8.GetBytes(text));
+    }
+}
