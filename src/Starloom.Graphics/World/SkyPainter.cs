@@ -11,12 +11,6 @@ internal sealed unsafe class SkyPainter(GL gl, ResourceCache resources, SpritePa
     /// <summary>How far the picture of the Milky Way reaches to each side of the galactic equator, in radians.</summary>
     private const float BandHalfWidth = 0.42f;
 
-    /// <summary>Lays the Milky Way across the default view at a slant, with its bright centre off to one side.</summary>
-    private static readonly Quaternion GalaxyToWorld =
-        Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.2f)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.95f)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f);
-
     private readonly (Vector3 Direction, float Diameter, Vector4 Color)[] stars = [.. Enumerable.Range(0, StarCount).Select(Star)];
     private readonly SpriteList visible = new();
     private readonly Mesh band = Band();
@@ -29,7 +23,7 @@ internal sealed unsafe class SkyPainter(GL gl, ResourceCache resources, SpritePa
         float angle = pass.Camera.Orthographic ? 50 : Math.Clamp(pass.Camera.FieldOfView, 30, 120);
         float scale = 1 / MathF.Tan(angle * Scalar.Deg2Rad / 2);
         var lens = new Matrix4x4 { M11 = scale * pass.Height / pass.Width, M22 = scale, M34 = 1 };
-        var toClip = Matrix4x4.CreateFromQuaternion(sky.Rotation * GalaxyToWorld) * pass.Rotation * lens;
+        var toClip = Matrix4x4.CreateFromQuaternion(sky.Rotation * Sky.GalaxyToWorld) * pass.Rotation * lens;
         if (sky.MilkyWay > 0)
         {
             DrawMilkyWay(toClip, sky.MilkyWay);

@@ -20,5 +20,6 @@ void surface(inout Surface s)
     float bands = noise(vec2(dustAcross * 2.6 + 40.0, along * 0.25 - 0.2 * uTime));
     float dust = exp(-dustAcross * dustAcross) * (0.75 + 0.3 * bands) / (1.0 + 0.09 * along);
 
-    s.color = vec3(0.36, 0.78, 0.7) * coma * coma + downwind * (vec3(0.14, 0.38, 0.95) * ions + vec3(0.72, 0.6, 0.42) * dust);
+    vec3 light = vec3(0.36, 0.9, 0.8) * coma * coma + downwind * (vec3(0.14, 0.42, 1.2) * ions + vec3(0.85, 0.68, 0.44) * dust);
+    s.color = 1.3 * light / (1.0 + 0.8 * light);
 }

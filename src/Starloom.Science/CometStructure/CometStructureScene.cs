@@ -18,7 +18,7 @@ public sealed class CometStructureScene : ISceneDefinition
         var centre = new Vector3(2.2f, 0, 0);
         scene.AddCamera(centre with { Z = -17 }, centre, fieldOfView: 30);
         scene.AddSunlight(new Vector3(1, -0.1f, 0.75f), intensity: 1.5f);
-        scene.Sky.Fill = 0.1f;
+        (scene.Sky.Fill, scene.Sky.MilkyWay) = (0.1f, 0);
         AddNucleus(scene);
         AddComaAndTails(scene, centre with { Z = 2 });
 
@@ -50,7 +50,8 @@ public sealed class CometStructureScene : ISceneDefinition
     {
         var jet = scene.AddTemplate("Jet");
         jet.Add<CometJet>();
-        var spray = jet.AddChild("Particle System").Add(ParticlePresets.Jet(length: 4.5f, Color.Hex("#CFE9FF")));
+        var spray = jet.AddChild("Particle System").Add(ParticlePresets.Jet(length: 4.5f, Color.Hex("#BFE0FF").WithAlpha(0.2f)));
+        (spray.Rate, spray.Size, spray.Speed) = (420, new(0.7f, 1.5f), new(1.2f, 4.2f));
         (spray.PlayOnStart, spray.Radius, spray.Acceleration) = (false, 0.02f, new Vector3(1.2f, 0, 0));
         var flash = jet.AddChild("Point Light");
         flash.Transform.LocalPosition = new Vector3(0, 0.1f, -0.25f);
@@ -75,7 +76,7 @@ public sealed class CometStructureScene : ISceneDefinition
             spot.AddLabel(text, Color.Hex(color)).Size = 16;
         }
 
-        Name("Coma", -0.8f, -3, "#9FE8DC");
+        Name("Coma", 1.6f, -2.7f, "#9FE8DC");
         Name("Ion tail", 7.5f, 2.9f, "#9CC2FF");
         Name("Dust tail", 6.5f, -3.7f, "#F0DCB4");
     }

@@ -20,7 +20,7 @@ public sealed class StarMap3DScene : ISceneDefinition
         AddSky(scene);
 
         var chrome = scene.AddChrome(
-            "Every point is a real star, placed by the parallax that the Hipparcos satellite measured. Blue stars are hot and "
+            "The points are real stars, placed by the parallax that the Hipparcos satellite measured. Blue stars are hot and "
             + "orange ones cool, and each is as bright as it would look from where you are.",
             Controls.Click("fly to a star"));
         map.tutorialScreen = chrome.Tutorial.Owner;
@@ -63,8 +63,8 @@ public sealed class StarMap3DScene : ISceneDefinition
     private static void AddSky(Scene scene)
     {
         // The backdrop's own stars are made up, and have no place here. Its Milky Way is turned to the true galactic plane.
-        var galacticPole = new Vector3(-0.8677f, 0.4560f, -0.1981f);
-        (scene.Sky.Stars, scene.Sky.Rotation) = (0, Quaternion.FromTo(Vector3.Up, galacticPole));
+        scene.Sky.Stars = 0;
+        scene.Sky.AlignGalaxy(pole: new Vector3(-0.8677f, 0.4560f, -0.1981f), centre: new Vector3(-0.0549f, -0.4838f, -0.8734f));
 
         foreach (int lightYears in (int[])[10, 20, 50, 100])
         {

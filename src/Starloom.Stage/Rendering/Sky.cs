@@ -3,6 +3,12 @@ namespace Starloom.Stage.Rendering;
 /// <summary>The backdrop and the overall light of a scene.</summary>
 public sealed class Sky
 {
+    /// <summary>Lays the Milky Way across the default view at a slant, with its bright centre off to one side.</summary>
+    internal static readonly Quaternion GalaxyToWorld =
+        Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.2f)
+        * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.95f)
+        * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f);
+
     /// <summary>Brightness of the stars; 0 hides them.</summary>
     public float Stars { get; set; } = 1;
 
@@ -19,4 +25,8 @@ public sealed class Sky
 
     /// <summary>A faint light from the camera that keeps the shape of night sides readable.</summary>
     public float Fill { get; set; } = 0.028f;
+
+    /// <summary>Turns the sky so that the Milky Way has its north pole and its centre in these directions.</summary>
+    public void AlignGalaxy(Vector3 pole, Vector3 centre) =>
+        Rotation = Quaternion.LookRotation(Vector3.Cross(centre, pole), pole) * Quaternion.Inverse(GalaxyToWorld);
 }
