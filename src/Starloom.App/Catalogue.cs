@@ -16,6 +16,12 @@ public static class Catalogue
         new Science.ConvectionZone.ConvectionZoneScene(),
         new Science.SolarFlares.SolarFlaresScene(),
         new Science.CometStructure.CometStructureScene(),
+        new Science.GeomagneticStorm.GeomagneticStormScene(),
+        new Science.FireballSim.FireballSimScene(),
+        new Science.TimeDilation.TimeDilationScene(),
+        new Science.CometTail.CometTailScene(),
+        new Science.MoonLanding.MoonLandingScene(),
+        new Science.BoosterCatch.BoosterCatchScene(),
 
         // Science exhibits on the engine
 

@@ -14,6 +14,7 @@ public sealed class ApproachGauge(BoosterCatch_GC game, float startHeight)
         : game.thrustGauge.Value <= 0 ? "Out of fuel"
         : game.rocket.Velocity.Y > 0 ? "Climbing: throttle down"
         : game.rocket.Velocity.Y > -0.7f * CollisionInfo.SafeSpeed ? "A quarter throttle holds this speed"
+        : game.thrustSlider.Value > 75 ? "Braking: ease off once you are below 10 m/s"
         : Gap - StoppingDistance < -2 * game.rocket.Velocity.Y ? "<b>Throttle up now!</b>"
         : "Falling: get ready on the throttle";
 

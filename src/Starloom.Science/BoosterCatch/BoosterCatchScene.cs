@@ -16,14 +16,16 @@ public sealed class BoosterCatchScene : ISceneDefinition
         AddView(scene, game.rocket.Owner);
 
         var gauge = new ApproachGauge(game, StartHeight);
-        scene.AddChrome(
+        var chrome = scene.AddChrome(
             "The booster has no legs: the tower catches it. Every second spent hovering wastes fuel, so brake late and hard, "
             + "and arrive at under 10 m/s. Gravity here is a tenth of the real thing, to give you time.",
             Controls.Gesture("Slider", "set the throttle"),
-            Controls.Key(Key.Enter, "fly again after a catch")).PromptSource = () => gauge.Advice;
+            Controls.Key(Key.Enter, "fly again after a catch"));
+        chrome.PromptSource = () => gauge.Advice;
         AddInstruments(scene, game, gauge);
 
-        var verdict = game.rightCatchArm.warningWindow = scene.AddModal("Verdict", confirm: "Fly again", cancel: null);
+        var verdict = game.rightCatchArm.warningWindow = scene.AddModal("Verdict", confirm: "Fly again", cancel: "Menu");
+        verdict.Cancel.Clicked += chrome.GoToMenu;
         (verdict.Dock, verdict.Width) = (Dock.Bottom, 560);
         verdict.Confirm.Owner.Add(new SceneTransition { TargetScene = Card.Name });
     }
@@ -87,8 +89,8 @@ public sealed class BoosterCatchScene : ISceneDefinition
     private static void AddView(Scene scene, SceneObject booster)
     {
         var pivot = booster.AddChild("Pivot");
-        pivot.Transform.LocalPosition = Vector3.Up * 18;
-        var camera = scene.AddCamera(pivot.Transform.Position + new Vector3(48, 52, -140), pivot.Transform.Position, fieldOfView: 58);
+        pivot.Transform.LocalPosition = Vector3.Up * 22;
+        var camera = scene.AddCamera(pivot.Transform.Position + new Vector3(48, 38, -142), pivot.Transform.Position, fieldOfView: 58);
         camera.Transform.SetParent(pivot.Transform, keepWorldPose: true);
         camera.ShowSky = false;
         camera.Owner.Add(new BoosterCatch_Camera { target = pivot, speed = 0.5f });

@@ -19,6 +19,7 @@ void surface(inout Surface s)
 
     float offshore = 0.8 * place.y + 0.6 * place.x - 420.0 + 260.0 * (pattern - 0.5);
     vec3 land = mix(vec3(0.15, 0.21, 0.16), vec3(0.38, 0.34, 0.25), smoothstep(0.3, 0.7, pattern));
+    land *= 1.0 + (noise(place / 14.0 + 900.0) - 0.5) * 90.0 / (reach + 250.0);
     land = mix(land, vec3(0.66, 0.56, 0.44), smoothstep(-70.0, -20.0, offshore));
     vec3 sea = mix(vec3(0.16, 0.38, 0.44), vec3(0.06, 0.18, 0.34), smoothstep(0.0, 260.0, offshore));
     vec3 coast = mix(mix(land, sea, smoothstep(-4.0, 4.0, offshore)), haze * 0.9, 0.9 * reach / (reach + 7000.0));

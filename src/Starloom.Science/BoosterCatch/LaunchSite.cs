@@ -92,7 +92,16 @@ internal static class LaunchSite
     public static Mesh Pad()
     {
         var model = new MeshBuilder { Segments = 16 };
-        model.Paint(Color.Hex("#8C8A88")).Box(new(-20, 0, 20), new(210, 1, 170)).Box(new(-20, 0, -565), new(10, 0.8f, 1000));
+        model.Paint(Color.Hex("#8C8A88")).Box(new(-625, 0, 60), new(1000, 0.8f, 10));
+        for (int slab = 0; slab < 14 * 12; slab++)
+        {
+            // The concrete is scorched round the launch mount.
+            var corner = new Vector3(15 * (slab % 14) - 125, 0.4f, 15 * (slab / 14) - 65);
+            float grey = Rng.Range(0.55f, 0.6f) * Scalar.Lerp(0.6f, 1, (corner + new Vector3(7, 0, 7)).Length() / 50);
+            model.Paint(new Color(grey, grey, 0.95f * grey))
+                .Quad(corner, corner + new Vector3(0, 0, 15), corner + new Vector3(15, 0, 15), corner + new Vector3(15, 0, 0));
+        }
+
         model.Paint(Iron).Cylinder(Vector3.Up * 16, Vector3.Up * 20, 8.5f);
         for (int i = 0; i < 6; i++)
         {

@@ -31,7 +31,7 @@ public sealed class CometFraming : Component
 
         // The Sun is its true size for a sungrazer, and otherwise just large enough to be seen.
         sun.Transform.LocalScale = new Vector3(MathF.Max(SunRadius, 0.045f * Span));
-        sun.Require<WorldLabel>().Radius = 1.3f * sun.Transform.LocalScale.X;
+        sun.Require<WorldLabel>().Radius = 2 * sun.Transform.LocalScale.X;
         DrawPath();
     }
 

@@ -34,8 +34,8 @@ public sealed class CometTailScene : ISceneDefinition
             lineRenderer2 = AddEdge(scene, "Other dust edge", Dust),
             lineRendererION = AddEdge(scene, "Ion tail", Ion),
         });
-        comet.lineRenderer0.Owner.AddLabel("Dust tail", Dust).Offset = new Vector2(0, 34);
-        comet.lineRendererION.Owner.AddLabel("Ion tail", Ion).Offset = new Vector2(-40, 0);
+        comet.lineRenderer0.Owner.AddLabel("Dust tail", Dust).Offset = new Vector2(0, 44);
+        comet.lineRendererION.Owner.AddLabel("Ion tail", Ion).Offset = new Vector2(48, 0);
 
         var path = scene.Add("Orbit").AddLine(Path.WithAlpha(0.7f), 1.5f);
         path.Dash = 7;
@@ -62,9 +62,10 @@ public sealed class CometTailScene : ISceneDefinition
         {
             var color = Looks.Named(name)!.Color;
             var ring = scene.Add(name);
-            ring.Transform.Position = new Vector3(-0.5f, -0.866f, 0) * radius;
+            ring.Transform.Position = new Vector3(-0.77f, 0.64f, 0) * radius;
             ring.AddLine(color.WithAlpha(0.22f), 1).SetCircle(Vector3.Zero, Vector3.Forward, radius);
-            ring.AddLabel($"{name}'s distance", color.WithAlpha(0.7f)).Priority = -1;
+            var label = ring.AddLabel($"{name}'s distance", color);
+            (label.Priority, label.MaxDistance) = (-1, 13 * radius);
         }
     }
 
@@ -72,7 +73,7 @@ public sealed class CometTailScene : ISceneDefinition
     {
         var panel = scene.AddPanel(Dock.Right);
         panel.AddDropdownFor(comet, "Comet");
-        comet.cometPos = panel.AddSlider("Position", -SliderReach, SliderReach, 1.9f, _ => comet.UpdateTail());
+        comet.cometPos = panel.AddSlider("Position", -SliderReach, SliderReach, -2.6f, _ => comet.UpdateTail());
         comet.cometPos.Changed += ShowPosition;
         ShowPosition(comet.cometPos.Value);
         panel.AddReadout("From the Sun", () => comet.Shape.Radius, "N3", "au");

@@ -3,7 +3,7 @@ namespace Starloom.Science.CometTail;
 /// <summary>Fills the two tails with light that streams away from the nucleus.</summary>
 public sealed class TailGlow : Component
 {
-    private const int DustGrains = 1500;
+    private const int DustGrains = 1100;
     private const int Ions = 700;
     private const int IonRays = 9;
 
@@ -19,11 +19,11 @@ public sealed class TailGlow : Component
 
     protected override void OnCreate()
     {
-        cloud = Owner.Add(new SpriteCloud { MaxPixels = 90 }).Resize(DustGrains + Ions, colors: true, sizes: true);
+        cloud = Owner.Add(new SpriteCloud { MaxPixels = 110 }).Resize(DustGrains + Ions, colors: true, sizes: true);
         var rays = Enumerable.Range(0, IonRays).Select(_ => Rng.InsideUnitSphere).ToArray();
         grains =
         [
-            .. Enumerable.Range(0, DustGrains).Select(i => ((float)i / DustGrains, Rng.InsideUnitSphere)),
+            .. Enumerable.Range(0, DustGrains).Select(i => ((float)i / DustGrains, EvenScatter(i))),
             .. Enumerable.Range(0, Ions).Select(i => ((float)i / Ions, rays[i % IonRays])),
         ];
     }
@@ -38,9 +38,11 @@ public sealed class TailGlow : Component
         for (int i = 0; i < DustGrains; i++)
         {
             var (age, scatter) = ((grains[i].Phase + 0.03f * Time.SinceLoad) % 1, grains[i].Scatter);
-            cloud.Positions[i] = shape.Dust(reach * age, 1.3 * scatter.X) + scatter * (0.085f * span * age);
-            cloud.Sizes![i] = span * (0.045f + 0.17f * age);
-            cloud.Colors![i] = dustColor.WithAlpha(0.075f * (1 - age) * (1 - 0.6f * age));
+            float width = Vector3.Distance(shape.Dust(reach * age, -1), shape.Dust(reach * age, 1)) / span;
+            var blur = new Vector3(scatter.Y, scatter.Z, 0) * (0.07f * span * age);
+            cloud.Positions[i] = shape.Dust(reach * age, scatter.X) + blur;
+            cloud.Sizes![i] = span * (0.05f + 0.17f * age + 0.25f * width);
+            cloud.Colors![i] = dustColor.WithAlpha(0.05f * (1 - age) / (1 + age + 2 * width));
         }
 
         float length = (float)shape.Radius;
@@ -49,12 +51,14 @@ public sealed class TailGlow : Component
             var (age, scatter) = ((grains[i].Phase + 0.2f * Time.SinceLoad) % 1, grains[i].Scatter);
             cloud.Positions[i] = shape.Nucleus * (1 + 1.25f * age) + scatter * (0.13f * length * age);
             cloud.Sizes![i] = length * (0.06f + 0.06f * age);
-            cloud.Colors![i] = ionColor.WithAlpha(0.17f * (1 - age));
+            cloud.Colors![i] = ionColor.WithAlpha(0.12f * (1 - age));
         }
 
-        PlaceName(comet.lineRendererION, shape.Nucleus * 2.1f);
-        PlaceName(comet.lineRenderer0, shape.Dust(0.55 * reach, 0));
+        // The lines are in world space; their objects only carry the names.
+        comet.lineRendererION.Transform.Position = shape.Nucleus * 1.7f;
+        comet.lineRenderer0.Transform.Position = shape.Dust(0.5 * reach, 0);
     }
 
-    private static void PlaceName(LineRenderer tail, Vector3 position) => tail.Transform.Position = position;
+    /// <summary>Steps of irrational length fill the cube from −1 to 1 without the clumps that chance would leave.</summary>
+    private static Vector3 EvenScatter(int i) => 2 * new Vector3(0.618034f * i % 1, 0.754878f * i % 1, 0.569840f * i % 1) - Vector3.One;
 }

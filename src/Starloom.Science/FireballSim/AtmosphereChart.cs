@@ -8,7 +8,7 @@ internal static class AtmosphereChart
     private const float ScaleX = -560;
     private const float Depth = 200;
 
-    private static readonly Color Ink = new(0.8f, 0.88f, 1, 0.8f);
+    private static readonly Color Ink = new(0.88f, 0.93f, 1);
 
     public static void AddTo(Scene scene)
     {
@@ -23,24 +23,13 @@ internal static class AtmosphereChart
             AddText(scene, $"{kilometres} km", At(ScaleX + 58, kilometres));
         }
 
-        foreach (var (name, bottom, top) in new[] { ("Troposphere", 6, 12), ("Stratosphere", 12, 50), ("Mesosphere", 50, 85) })
+        foreach (var (name, bottom, top) in new[] { ("Troposphere", 8, 12), ("Stratosphere", 12, 50), ("Mesosphere", 50, 85) })
         {
             scene.Add(name).AddLine(Ink.WithAlpha(0.16f), 1).SetPoints(At(-Width / 2, top), At(Width / 2, top));
             AddText(scene, name, At(-ScaleX - 50, (bottom + top) / 2f));
         }
 
         AddText(scene, "Thermosphere", At(-ScaleX - 50, 91));
-    }
-
-    /// <summary>A dashed rule across the canvas, for its owner to pin at the right height.</summary>
-    public static Widget AddKarmanLine(Scene scene) => scene.Canvas.Add(
-        new Graphic { Width = 1, Height = 1, Pivot = Vector2.Zero, SortOrder = -100, Drawing = PaintKarmanLine }, "Karman line");
-
-    private static void PaintKarmanLine(Painter painter, Rect frame)
-    {
-        for (float x = 0; x < Canvas.Size.X; x += 14)
-            painter.Line(new Vector2(x, frame.Y), new Vector2(x + 7, frame.Y), Theme.Accent.WithAlpha(0.7f), 1.2f);
-        painter.Text("Kármán line, 100 km", new Vector2(Canvas.Size.X / 2, frame.Y + 5), Theme.Accent, 13, new Vector2(0.5f, 0));
     }
 
     private static Vector3 At(float x, float kilometres) => new(x, kilometres * UnitsPerKilometre, Depth);

@@ -11,7 +11,7 @@ public sealed class FireballSimScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        scene.AddFlatCamera(halfHeight: 610).Transform.Position = new Vector3(0, 520, -500);
+        scene.AddFlatCamera(halfHeight: 610).Transform.Position = new Vector3(0, 530, -500);
         scene.Sky.MilkyWay = 0.35f;
         AtmosphereChart.AddTo(scene);
         AddShootingStar(scene);
@@ -21,7 +21,7 @@ public sealed class FireballSimScene : ISceneDefinition
             isTouchControl = false,
             mouse = DrawCursor(),
             meteors = [.. Flames.Select((flame, i) => AddMeteoroid(scene, flame, i))],
-            KarmanLine = AtmosphereChart.AddKarmanLine(scene),
+            KarmanLine = scene.Canvas.Add(new KarmanRule()),
             SimulationVolume = scene.Add("SimulationVolume"),
             smoke = AddSmoke(scene),
         });

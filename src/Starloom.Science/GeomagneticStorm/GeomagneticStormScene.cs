@@ -6,9 +6,9 @@ public sealed class GeomagneticStormScene : ISceneDefinition
     /// <summary>The markers lie on the unit sphere, which is where the aurora is: 100 km above the ground.</summary>
     private const float GroundRadius = 6371f / 6471;
 
-    private static readonly Color Poleward = Color.Hex("#A884FF");
-    private static readonly Color Equatorward = Color.Hex("#4DFF9A");
-    private static readonly Color Diffuse = Color.Hex("#FF5C74");
+    private static readonly Color Poleward = Color.Hex("#9A66FF");
+    private static readonly Color Equatorward = Color.Hex("#30FF80");
+    private static readonly Color Diffuse = Color.Hex("#FF4560");
 
     public SceneCard Card => new("GeomagneticStorm", "Geomagnetic storm", Section.Science,
         "Turn up the solar wind and watch the aurora spread away from the poles.");
@@ -47,7 +47,7 @@ public sealed class GeomagneticStormScene : ISceneDefinition
     private static SceneObject AddMarker(Scene scene, string name, Color color)
     {
         var marker = scene.AddTemplate(name);
-        marker.AddGlow(color.WithAlpha(0.42f), size: 0.024f);
+        marker.AddGlow(color.WithAlpha(0.2f), size: 0.022f);
         return marker;
     }
 

@@ -28,15 +28,17 @@ public sealed class MoonLandingScene : ISceneDefinition
             dust = AddDust(scene),
         });
 
-        scene.AddChrome(
+        var chrome = scene.AddChrome(
             "With no air to slow it, the lander must point its engine the way it is going to brake, and downwards to hold off "
-            + $"the Moon's pull. Touch down upright at {Descent.SafeSpeed} m/s or less.",
+            + $"the Moon's pull. Touch down upright at no more than {Descent.SafeSpeed} m/s.",
             Controls.Gesture("Stick", "lean that way; further is stronger"),
-            Controls.Key(Key.Enter, "fly again after a landing")).PromptSource = () => descent.Advice;
+            Controls.Key(Key.Enter, "fly again after a landing"));
+        chrome.PromptSource = () => descent.Advice;
         AddInstruments(scene, descent);
         game.joystick = scene.AddJoystick(Dock.BottomRight, "Thrust").With(stick => stick.Radius = 100);
 
-        lander.warningWindow = scene.AddModal("Touchdown", confirm: "Fly again", cancel: null);
+        lander.warningWindow = scene.AddModal("Touchdown", confirm: "Fly again", cancel: "Menu");
+        lander.warningWindow.Cancel.Clicked += chrome.GoToMenu;
         (lander.warningWindow.Dock, lander.warningWindow.Width) = (Dock.Top, 340);
         lander.warningWindow.DescriptionLabel.Size = 34;
         lander.warningWindow.Confirm.Owner.Add(new SceneTransition());
@@ -64,7 +66,7 @@ public sealed class MoonLandingScene : ISceneDefinition
     private static void AddEarth(Camera camera)
     {
         var earth = camera.Owner.AddChild("Earth");
-        earth.Transform.LocalPosition = new Vector3(480, 400, 2000);
+        earth.Transform.LocalPosition = new Vector3(370, 370, 2000);
         earth.AddLook(Looks.Earth.Turned(Quaternion.Euler(0, 120, 20)), radius: 85);
     }
 

@@ -12,10 +12,13 @@ public sealed class HorizonView : Component
     public SceneObject planet = null!;
     public LineRenderer gap = null!;
 
+    private MeshRenderer[] glowing = [];
     private float? shownRatio;
 
     // After the orbit camera.
     public override int Order => 10_001;
+
+    protected override void OnCreate() => glowing = [.. blackHole.GetAllInChildren<MeshRenderer>()];
 
     protected override void OnLateFrame()
     {
@@ -32,5 +35,9 @@ public sealed class HorizonView : Component
         planet.Transform.LocalScale = new Vector3(PlanetSize * span);
         planet.Require<WorldLabel>().Radius = PlanetSize * span / 2;
         gap.SetPoints(Vector3.Left * horizon, Vector3.Left * span);
+
+        // Close up, the disc would outshine the planet and the panels.
+        foreach (var part in glowing)
+            part.Color = Color.White.WithAlpha(Scalar.Lerp(1, 0.38f, Scalar.InverseLerp(0.35f, 0.85f, shownRatio.Value)));
     }
 }
