@@ -24,6 +24,7 @@ public static class Catalogue
         new Science.BoosterCatch.BoosterCatchScene(),
 
         // Science exhibits on the engine
+        new Science.GravitySandbox.GravitySandboxScene(),
 
         // Galaxies
         new Galaxies.GpuGalaxies.GalaxyMerger3DScene(),
@@ -62,6 +63,7 @@ public static class Catalogue
         new Missions.SolarSystemModel.SolarSystemScene(),
         new Missions.Satellites.SatellitesScene(),
         new Missions.SatelliteAdd.SatelliteAddScene(),
+        new Missions.GroundTracks.GroundTrackScene(),
 
         // Transfers
 
@@ -70,5 +72,11 @@ public static class Catalogue
         // Spacecraft
 
         // Workshop
+        new Missions.AddDelete.AddDeleteScene(),
+        new Missions.RandomSystem.RandomPlanetsScene(),
+        new Missions.Rewind.RewindScene(),
+        new Missions.SatDecay.SatDecayScene(),
+        new Missions.OriginShift.OriginShiftScene(),
+        new Missions.FrameRate.FrameRateScene(),
     ];
 }

@@ -18,11 +18,8 @@ internal static class SatelliteScenery
 
         var earth = scene.Add("Earth");
         earth.Add<FixedObject>();
-        earth.Add(new TurningEarth
-        {
-            Globe = earth.AddLook(Looks.Earth, EarthRadius).Transform,
-            Sunlight = scene.AddSunlight(Vector3.Forward).Transform,
-        });
+        earth.AddLook(Looks.Earth, EarthRadius).Add(new EarthRotation { axis = Vector3.Up });
+        scene.AddSunlight(Vector3.Forward).Owner.Add<DatedSunlight>();
         return earth.Add(new NBody { mass = 5.97217f });
     }
 

@@ -10,7 +10,7 @@ public class SatelliteTours
     public void Satellites()
     {
         using var d = SceneDriver.Open(new SatellitesScene());
-        var globe = d.Find<TurningEarth>().Globe;
+        var globe = d.Find<EarthRotation>().Transform;
         var overAfrica = d.Find("Satellites/Geostationary, Africa (example)").Transform;
         float Longitude()
         {
