@@ -16,9 +16,9 @@ public sealed class GroundTrackScene : ISceneDefinition
             "Each lap lies further west, because the Earth has turned beneath it."),
         new("Polar", NearKm: 7180, FarKm: 7180, Inclination: 81, Argument: 0, Phase: 330, Orbits: 4, Zoom: 1, View: 28,
             "Strip by strip, a steep orbit passes over nearly every place on Earth."),
-        new("Molniya", NearKm: 6980, FarKm: 46_140, Inclination: 63.4, Argument: 270, Phase: 90, Orbits: 2.02f, Zoom: 8, View: 95,
+        new("Molniya", NearKm: 6980, FarKm: 46_140, Inclination: 63.4, Argument: 270, Phase: 90, Orbits: 2.02f, Zoom: 8, View: 125,
             "So slow at the top of its orbit that it hangs over the far north for hours."),
-        new("Synchronous", NearKm: 42_164, FarKm: 42_164, Inclination: 45, Argument: 0, Phase: 0, Orbits: 1.01f, Zoom: 10, View: 130,
+        new("Synchronous", NearKm: 42_164, FarKm: 42_164, Inclination: 45, Argument: 0, Phase: 0, Orbits: 1.01f, Zoom: 10, View: 135,
             "One lap a day on a tilted orbit traces a figure of eight."),
     ];
 

@@ -21,7 +21,8 @@ public sealed class OXGraph : Component
     public int NewGraphLine(Color color, double scale, double offset)
     {
         var pen = trailPrefab.Instantiate(Owner);
-        pen.GetInChildren<TrailRenderer>()?.Color = color;
+        if (pen.GetInChildren<TrailRenderer>() is { } trail)
+            trail.EndColor = trail.Color = color;
         graphLines.Add(new GraphLine { color = color, scale = scale, offset = offset, sceneObject = pen });
         return graphLines.Count - 1;
     }

@@ -15,7 +15,7 @@ public sealed class OriginShiftScene : ISceneDefinition
         var engine = scene.AddEngine();
         var star = scene.AddBody("Star", mass: 5000, Looks.Sun, radius: 3).Pinned();
         var planet = scene.AddBody("Planet", 0, Looks.Saturn, radius: 2.2f)
-            .OnRails(star, p: 30, phase: 200)
+            .OnRails(star, p: 30, phase: 290)
             .WithOrbitLine(Palette.Natural)
             .WithLabel(color: Theme.Text);
         var probe = scene.AddShip("Probe", radius: 1.5f)

@@ -13,8 +13,8 @@ public sealed class RewindScene : ISceneDefinition
         ("Free gets a push", Palette.Ship),
         ("Rails gets a push", Palette.Target),
         ("Ferry sets off", Palette.Plan),
-        ("Comer arrives", Pink),
-        ("Goer leaves", Palette.Burn),
+        ("Visitor arrives", Pink),
+        ("Scout leaves", Palette.Burn),
         ("Old moon leaves", Palette.SecondLeg),
         ("New moon arrives", Palette.ThirdLeg),
     ];
@@ -29,7 +29,7 @@ public sealed class RewindScene : ISceneDefinition
         var tester = AddCast(scene, planet);
         var twins = tester.Owner.Add(new OXOrbitCompare { body1 = tester.nbodyImpulse, body2 = tester.keplerImpulse });
 
-        scene.AddOrbitView(planet, reach: 38, elevation: 55);
+        scene.AddOrbitView(planet, reach: 34, elevation: 55);
         var chrome = scene.AddChrome(
             "The engine notes every sudden change, so it can run backwards through them. "
             + "Free is moved step by step and Rails by formula; the same push gives both an orbit of the same shape.",
@@ -70,8 +70,8 @@ public sealed class RewindScene : ISceneDefinition
             nbodyImpulse = Ship("Free", 0).InOrbit(planet, p: 19, i: 8).WithOrbitLine(),
             keplerImpulse = Ship("Rails", 1).OnRails(planet, p: 19, i: 8, phase: 130).WithOrbitLine(),
             transferShip = ferry.Owner.Add(new TransferShip { targetOrbit = berth.Orbit }),
-            nbodyToAdd = Ship("Comer", 3).InOrbit(planet, p: 25, e: 0.15, i: 30, node: 40, phase: 200).WithOrbitLine().Owner,
-            nbodyToRemove = Ship("Goer", 4).InOrbit(planet, p: 26, e: 0.1, i: 20, node: 220).WithOrbitLine().Owner,
+            nbodyToAdd = Ship("Visitor", 3).InOrbit(planet, p: 25, e: 0.15, i: 30, node: 40, phase: 200).WithOrbitLine().Owner,
+            nbodyToRemove = Ship("Scout", 4).InOrbit(planet, p: 26, e: 0.1, i: 20, node: 220).WithOrbitLine().Owner,
             keplerToRemove = Moon("Old moon", 5, Looks.Moon).OnRails(planet, p: 33, phase: 90).WithOrbitLine(Captions[5].Color).Owner,
             keplerToAdd = Moon("New moon", 6, Looks.IcyMoon).OnRails(planet, p: 34, i: 12, phase: 250)
                 .WithOrbitLine(Captions[6].Color).Owner,

@@ -28,7 +28,10 @@ public sealed class DescentView : Component
         if (!IsFlying)
             return;
 
-        Site.Transform.Position = Fireball.Transform.Position = Launcher.Satellite!.Transform.Position;
-        Fireball.Intensity = 3 * (1 - (float)HeightKm / EntryHeightKm);
+        var position = Site.Transform.Position = Launcher.Satellite!.Transform.Position;
+
+        // Nearer the camera, or the ground would cut the glow in half.
+        Fireball.Transform.Position = Vector3.Lerp(position, Camera.Main.Transform.Position, 0.25f);
+        Fireball.Intensity = 2 * (1 - (float)HeightKm / EntryHeightKm);
     }
 }

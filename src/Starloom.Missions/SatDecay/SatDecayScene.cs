@@ -57,7 +57,7 @@ public sealed class SatDecayScene : ISceneDefinition
         var site = scene.AddMarker("Came down here", Palette.Danger);
         site.Transform.SetParent(scene.Find<EarthRotation>()!.Transform, keepWorldPose: true);
 
-        var fireball = scene.Add("Fireball").Add(new Glow { Color = Palette.Burn, Shape = SpriteShape.Star, Size = 0.7f });
+        var fireball = scene.Add("Fireball").Add(new Glow { Color = Palette.Burn, Shape = SpriteShape.Star, Size = 0.5f });
         return scene.Add("Descent").Add(new DescentView { Launcher = launcher, Fireball = fireball, Site = site });
     }
 }

@@ -96,7 +96,7 @@ public sealed class SpawnTemplates(NBody star, float size)
     private SceneObject Dust()
     {
         var ball = star.Scene.AddTemplate("Dust Ball");
-        ball.Add(ParticlePresets.Dust(count: 250, 0.7f * size, ColorOf(BodySpawner.DUST)));
+        ball.Add(ParticlePresets.Dust(count: 250, 0.45f * size, ColorOf(BodySpawner.DUST)));
         ball.Add<GravityParticles>();
         ball.Add(new DustBall { radius = 2.5f * size });
         return ball;
