@@ -16,10 +16,10 @@ public sealed class GroundTrackScene : ISceneDefinition
             "Each lap lies further west, because the Earth has turned beneath it."),
         new("Polar", NearKm: 7180, FarKm: 7180, Inclination: 81, Argument: 0, Phase: 330, Orbits: 4, Zoom: 1, View: 28,
             "Strip by strip, a steep orbit passes over nearly every place on Earth."),
-        new("Molniya", NearKm: 6980, FarKm: 46_140, Inclination: 63.4, Argument: 270, Phase: 90, Orbits: 2.02f, Zoom: 8, View: 125,
-            "So slow at the top of its orbit that it hangs over the far north for hours."),
-        new("Synchronous", NearKm: 42_164, FarKm: 42_164, Inclination: 45, Argument: 0, Phase: 0, Orbits: 1.01f, Zoom: 10, View: 135,
-            "One lap a day on a tilted orbit traces a figure of eight."),
+        new("Molniya", NearKm: 6980, FarKm: 46_140, Inclination: 63.4, Argument: 270, Phase: 90, Orbits: 2.02f, Zoom: 8,
+            View: 125, "So slow at the top of its orbit that it hangs over the far north for hours."),
+        new("Synchronous", NearKm: 42_164, FarKm: 42_164, Inclination: 45, Argument: 0, Phase: 0, Orbits: 1.01f, Zoom: 10,
+            View: 135, "One lap a day on a tilted orbit traces a figure of eight."),
     ];
 
     public SceneCard Card => new("GroundTrack", "Ground track", Section.Orbits,
@@ -68,13 +68,14 @@ public sealed class GroundTrackScene : ISceneDefinition
         var picture = sheet.AddChild("Picture");
         sheet.Layer = picture.Layer = scene.LayerNamed("Map");
         (picture.Transform.LocalPosition, picture.Transform.LocalScale) = (Vector3.Forward, new Vector3(MapSize));
-        picture.AddMesh(Mesh.Quad,
-            Material.Custom("MercatorSurface.glsl", BlendMode.Opaque, lit: false).Set("earthMap", Texture.Load("planets/earth.jpg")));
+        var surface = Material.Custom("MercatorSurface.glsl", BlendMode.Opaque, lit: false);
+        picture.AddMesh(Mesh.Quad, surface.Set("earthMap", Texture.Load("planets/earth.jpg")));
 
         var camera = sheet.AddChild("Map Camera").Add(new Camera { Orthographic = true, OrthographicSize = MapSize / 2 });
         camera.Transform.LocalPosition = 20 * Vector3.Back;
         scene.AddInset(camera, sheet.Layer, Dock.Right, MapFrame, MapFrame).Drawing = NameParallels;
-        return sheet.Add(new MercatorMap { width = MapSize, height = MapSize, mapYDirection = Vector3.Up, planetRotation = rotation });
+        return sheet.Add(
+            new MercatorMap { width = MapSize, height = MapSize, mapYDirection = Vector3.Up, planetRotation = rotation });
     }
 
     private static void NameParallels(Painter painter, Rect frame)
@@ -89,7 +90,8 @@ public sealed class GroundTrackScene : ISceneDefinition
     private static Satellite AddSatellite(Scene scene, Flight flight, NBody earth, MercatorMap map)
     {
         var body = scene.AddShip(flight.Name, Palette.Ship, radius: 0.1f, Looks.Satellite)
-            .OnRails(earth, apsides: (flight.NearKm, flight.FarKm), i: flight.Inclination, argument: flight.Argument, phase: flight.Phase)
+            .OnRails(earth, apsides: (flight.NearKm, flight.FarKm), i: flight.Inclination,
+                argument: flight.Argument, phase: flight.Phase)
             .WithOrbitLine(Palette.Ship.WithAlpha(0.7f));
 
         var flown = scene.Add(flight.Name + " Track");
@@ -109,7 +111,14 @@ public sealed class GroundTrackScene : ISceneDefinition
         path.Layer = marker.Layer = map.Owner.Layer;
         var line = path.AddLine(Palette.Plan);
         (line.Count, line.EndColor) = (720, Palette.Plan.WithAlpha(0.45f));
-        path.Add(new MercatorPathOfNBody { nbody = body, centerBody = earth, map = map, orbitsAhead = flight.Orbits, mapStichDepth = 5 });
+        path.Add(new MercatorPathOfNBody
+        {
+            nbody = body,
+            centerBody = earth,
+            map = map,
+            orbitsAhead = flight.Orbits,
+            mapStichDepth = 5,
+        });
         marker.AddLook(Looks.Marker(Color.White)).Transform.LocalPosition = Vector3.Back;
         marker.Add(new MercatorPositionOfNBody { nbody = body, map = map });
         return new Satellite(body, track, [.. body.Owner.Children, path, marker]);

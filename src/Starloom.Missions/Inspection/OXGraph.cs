@@ -1,6 +1,6 @@
 namespace Starloom.Missions.Inspection;
 
-/// <summary>A strip chart: the object slides along x with its camera, and one trailing pen for each line draws the history.</summary>
+/// <summary>A strip chart: the object slides along x with its camera, and trailing pens draw the history.</summary>
 public sealed class OXGraph : Component
 {
     /// <summary>An object with a trail.</summary>

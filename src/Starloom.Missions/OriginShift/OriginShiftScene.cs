@@ -26,7 +26,8 @@ public sealed class OriginShiftScene : ISceneDefinition
         var gap = scene.Add("Distance").Add(new OXDistance { body1 = probe, body2 = planet });
 
         var anchor = scene.Add("View Anchor").At(14, 3, 0);
-        var shifter = scene.Add("Shifter").Add(new MoveToDemo { referenceObject = probe, distanceTrigger = Leash, cameraObject = anchor });
+        var shifter = scene.Add("Shifter")
+            .Add(new MoveToDemo { referenceObject = probe, distanceTrigger = Leash, cameraObject = anchor });
         AddOrigin(scene);
 
         scene.Sky.Ambient = Spawning.SpawnTemplates.NightSide;

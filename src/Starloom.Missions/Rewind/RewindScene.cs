@@ -59,7 +59,8 @@ public sealed class RewindScene : ISceneDefinition
     private static RewindTester AddCast(Scene scene, NBody planet)
     {
         NBody Ship(string name, int cue) => scene.AddShip(name, Captions[cue].Color, radius: 1).WithLabel();
-        NBody Moon(string name, int cue, Look look) => scene.AddBody(name, 0, look, radius: 1.2f).WithLabel(color: Captions[cue].Color);
+        NBody Moon(string name, int cue, Look look) =>
+            scene.AddBody(name, 0, look, radius: 1.2f).WithLabel(color: Captions[cue].Color);
 
         var ferry = Ship("Ferry", 2).InOrbit(planet, p: 9.5, phase: 60).WithOrbitLine();
         var berth = scene.AddShip("Berth", Palette.Natural, radius: 1, Looks.Satellite).OnRails(planet, p: 14, phase: 200);
@@ -72,7 +73,8 @@ public sealed class RewindScene : ISceneDefinition
             transferShip = ferry.Owner.Add(new TransferShip { targetOrbit = berth.Orbit }),
             nbodyToAdd = Ship("Visitor", 3).InOrbit(planet, p: 25, e: 0.15, i: 30, node: 40, phase: 200).WithOrbitLine().Owner,
             nbodyToRemove = Ship("Scout", 4).InOrbit(planet, p: 26, e: 0.1, i: 20, node: 220).WithOrbitLine().Owner,
-            keplerToRemove = Moon("Old moon", 5, Looks.Moon).OnRails(planet, p: 33, phase: 90).WithOrbitLine(Captions[5].Color).Owner,
+            keplerToRemove = Moon("Old moon", 5, Looks.Moon).OnRails(planet, p: 33, phase: 90)
+                .WithOrbitLine(Captions[5].Color).Owner,
             keplerToAdd = Moon("New moon", 6, Looks.IcyMoon).OnRails(planet, p: 34, i: 12, phase: 250)
                 .WithOrbitLine(Captions[6].Color).Owner,
         };

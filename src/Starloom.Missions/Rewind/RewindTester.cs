@@ -2,7 +2,7 @@ using static System.FormattableString;
 
 namespace Starloom.Missions.Rewind;
 
-/// <summary>Does one of each thing that a rewind has to undo, at set times. R runs time back, F forwards, L logs the record.</summary>
+/// <summary>At set times, does each thing that a rewind has to undo. R runs back, F forwards, L logs the record.</summary>
 public sealed class RewindTester : Component
 {
     /// <summary>An impulse, as a share of the body's velocity.</summary>

@@ -6,6 +6,9 @@ namespace Starloom.Missions.SatDecay;
 /// <summary>The last five minutes of a satellite, forwards and backwards.</summary>
 public sealed class SatDecayScene : ISceneDefinition
 {
+    /// <summary>Lifts a label clear of the bright horizon.</summary>
+    private static readonly Vector2 AboveTheAir = new(0, 44);
+
     public SceneCard Card => new("SatDecay", "Falling satellite", Section.Workshop,
         "A satellite's last five minutes. Turn time round and it rises again.");
 
@@ -15,7 +18,8 @@ public sealed class SatDecayScene : ISceneDefinition
         var engine = Orbivex.Instance();
         (engine.rewindModeEnabled, engine.timeZoom) = (true, 0.5f);
 
-        var launcher = scene.Add("Doomed satellite").Add(new AddSatThatDecays { prefab = AddTemplate(scene, earth), earth = earth });
+        var template = AddTemplate(scene, earth);
+        var launcher = scene.Add("Doomed satellite").Add(new AddSatThatDecays { prefab = template, earth = earth });
         var descent = AddDescentView(scene, launcher);
         var clock = scene.Add("Time").Add<ReverseTime>();
 
@@ -40,7 +44,8 @@ public sealed class SatDecayScene : ISceneDefinition
         var buttons = panel.AddRow();
         buttons.AddButton("Reverse", clock.Flip, primary: true);
         buttons.AddButton("Start again", Scene.Reload);
-        StripChart.Add(scene, Dock.BottomRight, "Height, 0 to 360 km", top: 360, seconds: 16, (Palette.Ship, () => descent.HeightKm));
+        StripChart.Add(scene, Dock.BottomRight, "Height, 0 to 360 km", top: 360, seconds: 16,
+            (Palette.Ship, () => descent.HeightKm));
     }
 
     private static SceneObject AddTemplate(Scene scene, NBody earth)
@@ -49,12 +54,14 @@ public sealed class SatDecayScene : ISceneDefinition
         template.Add<KeplerSequence>();
         template.Add<OXSGP4Log>();
         template.ShowAsSatellite("Satellite", Palette.Ship, earth);
+        template.Require<WorldLabel>().Offset = AboveTheAir;
         return template;
     }
 
     private static DescentView AddDescentView(Scene scene, AddSatThatDecays launcher)
     {
         var site = scene.AddMarker("Came down here", Palette.Danger);
+        site.Require<WorldLabel>().Offset = AboveTheAir;
         site.Transform.SetParent(scene.Find<EarthRotation>()!.Transform, keepWorldPose: true);
 
         var fireball = scene.Add("Fireball").Add(new Glow { Color = Palette.Burn, Shape = SpriteShape.Star, Size = 0.5f });

@@ -41,6 +41,8 @@ public sealed class GravitySandboxScene : ISceneDefinition
         });
         AddTemplates(sandbox, star);
         AddPreview(sandbox, star);
+        var lines = sandbox.Owner.Add<NewestOrbitLines>();
+        sandbox.Added += (_, body) => lines.Watch(body);
 
         scene.Sky.Ambient = SpawnTemplates.NightSide;
         var camera = sandbox.myCamera = scene.AddOrbitView(star, reach: Overview, elevation: 42);
@@ -96,7 +98,8 @@ public sealed class GravitySandboxScene : ISceneDefinition
     private static void AddPreview(GravitySandbox_GC sandbox, NBody star)
     {
         var grid = sandbox.grid = sandbox.Scene.Add("Grid");
-        grid.Add(new GridOverlay { numLines = 64, xSize = 64 * Au, ySize = 64 * Au, material = Material.Unlit(Color.Hex("#1A2638")) });
+        var rules = Material.Unlit(Color.Hex("#1A2638"));
+        grid.Add(new GridOverlay { numLines = 64, xSize = 64 * Au, ySize = 64 * Au, material = rules });
 
         var preview = grid.AddChild("Preview");
         sandbox.previewPlanet = preview.Add(new OrbitUniversal { centerNbody = star });
