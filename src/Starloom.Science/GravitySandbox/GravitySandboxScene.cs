@@ -41,8 +41,8 @@ public sealed class GravitySandboxScene : ISceneDefinition
         });
         AddTemplates(sandbox, star);
         AddPreview(sandbox, star);
-        var lines = sandbox.Owner.Add<NewestOrbitLines>();
-        sandbox.Added += (_, body) => lines.Watch(body);
+        var thinner = sandbox.Owner.Add<CrowdThinner>();
+        sandbox.Added += (_, body) => thinner.Watch(body);
 
         scene.Sky.Ambient = SpawnTemplates.NightSide;
         var camera = sandbox.myCamera = scene.AddOrbitView(star, reach: Overview, elevation: 42);
