@@ -21,7 +21,8 @@ public sealed class ApproachGauge(BoosterCatch_GC game, float startHeight)
     public void Paint(Painter painter, Rect frame)
     {
         float x = frame.X + 0.3f * frame.Width;
-        float YOf(float gap) => frame.Y + 26 + (frame.Height - 34) * Math.Clamp(gap / (startHeight - LaunchSite.CatchAltitude), -0.1f, 1);
+        float YOf(float gap) =>
+            frame.Y + 26 + (frame.Height - 34) * Math.Clamp(gap / (startHeight - LaunchSite.CatchAltitude), -0.1f, 1);
 
         painter.Line(new(x, YOf(0)), new(x, frame.YMax), Theme.Track, 2);
         painter.Box(new Rect(x - 15, frame.Y, 6, 34), Theme.Muted);

@@ -90,7 +90,8 @@ public sealed class BoosterCatchScene : ISceneDefinition
     {
         var pivot = booster.AddChild("Pivot");
         pivot.Transform.LocalPosition = Vector3.Up * 22;
-        var camera = scene.AddCamera(pivot.Transform.Position + new Vector3(48, 38, -142), pivot.Transform.Position, fieldOfView: 58);
+        var focus = pivot.Transform.Position;
+        var camera = scene.AddCamera(focus + new Vector3(48, 38, -142), focus, fieldOfView: 58);
         camera.Transform.SetParent(pivot.Transform, keepWorldPose: true);
         camera.ShowSky = false;
         camera.Owner.Add(new BoosterCatch_Camera { target = pivot, speed = 0.5f });

@@ -24,7 +24,8 @@ public sealed class CollisionInfo : Component, ICollisionListener
         float speed = collision.RelativeVelocity.Length();
         warningWindow.Title = speed > SafeSpeed ? "Too hard" : "Caught";
         warningWindow.Description =
-            $"Your booster hits the catch tower at {Rated(speed)} m/s. (your best attempt is {Rated(previousRelativeVelocity)} m/s) \n\n"
+            $"Your booster hits the catch tower at {Rated(speed)} m/s. "
+            + $"(your best attempt is {Rated(previousRelativeVelocity)} m/s) \n\n"
             + (speed > SafeSpeed
                 ? "To avoid structural damage, try to land the booster at <color=#51CF66><b>less than 10</b></color> m/s."
                 : "Great space engineer!");

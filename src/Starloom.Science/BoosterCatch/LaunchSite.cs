@@ -63,11 +63,13 @@ internal static class LaunchSite
         }
 
         var top = new Vector3(TowerX, Storeys * Storey, 0);
-        model.Box(top / new Vector3(1, 2, 1), new(3, top.Y, 3)).Box(top, new(15, 2, 14)).Box(top + Vector3.Up * 6, new(0.5f, 12, 0.5f));
+        model.Box(top / new Vector3(1, 2, 1), new(3, top.Y, 3)).Box(top, new(15, 2, 14));
+        model.Box(top + Vector3.Up * 6, new(0.5f, 12, 0.5f));
         return model.Paint(Soot).Box(new(TowerX + 1, ArmTop - 5, 0), new(16, 11, 15)).Build();
 
         static Vector3 Corner(int side, int storey) =>
-            new Vector3(TowerX, storey * Storey, 0) + Quaternion.Euler(0, 90 * side, 0) * new Vector3(TowerHalfWidth, 0, TowerHalfWidth);
+            new Vector3(TowerX, storey * Storey, 0)
+            + Quaternion.Euler(0, 90 * side, 0) * new Vector3(TowerHalfWidth, 0, TowerHalfWidth);
     }
 
     /// <summary>A truss whose top rail passes through the origin.</summary>

@@ -3,9 +3,10 @@ namespace Starloom.Science.CometTail;
 /// <summary>Fills the two tails with light that streams away from the nucleus.</summary>
 public sealed class TailGlow : Component
 {
-    private const int DustGrains = 1100;
-    private const int Ions = 700;
+    private const int DustGrains = 700;
+    private const int Ions = 450;
     private const int IonRays = 9;
+    private const double DustLength = CometTail_GameController.DustPoints * CometTail_GameController.DustStep;
 
     public CometTail_GameController comet = null!;
     public CometFraming framing = null!;
@@ -34,7 +35,7 @@ public sealed class TailGlow : Component
         float span = framing.Span;
         comet.cometNucleus.LocalScale = new Vector3(span);
 
-        double reach = Math.Min(CometTail_GameController.DustPoints * CometTail_GameController.DustStep, shape.OutwardAt(1.5 * span));
+        double reach = Math.Min(DustLength, shape.OutwardAt(1.5 * span));
         for (int i = 0; i < DustGrains; i++)
         {
             var (age, scatter) = ((grains[i].Phase + 0.03f * Time.SinceLoad) % 1, grains[i].Scatter);
@@ -42,7 +43,7 @@ public sealed class TailGlow : Component
             var blur = new Vector3(scatter.Y, scatter.Z, 0) * (0.07f * span * age);
             cloud.Positions[i] = shape.Dust(reach * age, scatter.X) + blur;
             cloud.Sizes![i] = span * (0.05f + 0.17f * age + 0.25f * width);
-            cloud.Colors![i] = dustColor.WithAlpha(0.05f * (1 - age) / (1 + age + 2 * width));
+            cloud.Colors![i] = dustColor.WithAlpha(0.075f * (1 - age) / (1 + age + 2 * width));
         }
 
         float length = (float)shape.Radius;
@@ -51,7 +52,7 @@ public sealed class TailGlow : Component
             var (age, scatter) = ((grains[i].Phase + 0.2f * Time.SinceLoad) % 1, grains[i].Scatter);
             cloud.Positions[i] = shape.Nucleus * (1 + 1.25f * age) + scatter * (0.13f * length * age);
             cloud.Sizes![i] = length * (0.06f + 0.06f * age);
-            cloud.Colors![i] = ionColor.WithAlpha(0.12f * (1 - age));
+            cloud.Colors![i] = ionColor.WithAlpha(0.18f * (1 - age));
         }
 
         // The lines are in world space; their objects only carry the names.
@@ -60,5 +61,6 @@ public sealed class TailGlow : Component
     }
 
     /// <summary>Steps of irrational length fill the cube from −1 to 1 without the clumps that chance would leave.</summary>
-    private static Vector3 EvenScatter(int i) => 2 * new Vector3(0.618034f * i % 1, 0.754878f * i % 1, 0.569840f * i % 1) - Vector3.One;
+    private static Vector3 EvenScatter(int i) =>
+        2 * new Vector3(0.618034f * i % 1, 0.754878f * i % 1, 0.569840f * i % 1) - Vector3.One;
 }

@@ -48,7 +48,8 @@ public sealed class ImpactEffect_Controller : Component
     public bool BreaksUp => breakupAltitude > 0;
 
     private EntryPhysics Entry => new(
-        impactorDiameter, impactorDensity, impactorVelocity, entryAngle, SCALE_HEIGHT, SURFACE_ATMOSPHERIC_DENSITY, DRAG_COEFFICIENT);
+        impactorDiameter, impactorDensity, impactorVelocity, entryAngle,
+        SCALE_HEIGHT, SURFACE_ATMOSPHERIC_DENSITY, DRAG_COEFFICIENT);
 
     public void SetDiameter(float metres)
     {
@@ -120,7 +121,8 @@ public sealed class ImpactEffect_Controller : Component
     }
 
     public float ComputeAirburstAltitude() =>
-        breakupAltitude - 2 * SCALE_HEIGHT * MathF.Log(1 + l * MathF.Sqrt(PANCAKE_FACTOR * PANCAKE_FACTOR - 1) / (2 * SCALE_HEIGHT));
+        breakupAltitude
+        - 2 * SCALE_HEIGHT * MathF.Log(1 + l * MathF.Sqrt(PANCAKE_FACTOR * PANCAKE_FACTOR - 1) / (2 * SCALE_HEIGHT));
 
     public float ComputeTransientCraterDiameter() =>
         1.161f * MathF.Cbrt(impactorDensity / targetDensity) * MathF.Pow(impactorDiameter, 0.78f)
@@ -159,7 +161,7 @@ public sealed class ImpactEffect_Controller : Component
 
         float pressure = MathF.Log(yieldStrength / (SURFACE_ATMOSPHERIC_DENSITY * speedSquared));
         breakupAltitude = MathF.Max(0, -SCALE_HEIGHT * (pressure + 1.308f - 0.314f * IF - 1.303f * MathF.Sqrt(1 - IF)));
-        if (BreaksUp)
-            l = impactorDiameter * sine * MathF.Sqrt(impactorDensity / (DRAG_COEFFICIENT * ComputeAtmosphericDensity(breakupAltitude)));
+        float air = ComputeAtmosphericDensity(breakupAltitude);
+        l = BreaksUp ? impactorDiameter * sine * MathF.Sqrt(impactorDensity / (DRAG_COEFFICIENT * air)) : 0;
     }
 }

@@ -27,7 +27,8 @@ public abstract class MeteorFlight : Component
     public bool HasBurst => currentAltitude <= breakupAltitude;
 
     private EntryPhysics Entry => new(
-        impactorDiameter, impactorDensity, impactorVelocity, entryAngle, SCALE_HEIGHT, SURFACE_ATMOSPHERIC_DENSITY, DRAG_COEFFICIENT);
+        impactorDiameter, impactorDensity, impactorVelocity, entryAngle,
+        SCALE_HEIGHT, SURFACE_ATMOSPHERIC_DENSITY, DRAG_COEFFICIENT);
 
     public float ComputeAtmosphericDensity(float altitude) => Entry.AirDensityAt(altitude);
 

@@ -8,7 +8,8 @@ public sealed class MeteorKinematics : MeteorFlight
 
     protected override void OnLaunched()
     {
-        float seconds = (EntryPhysics.Top - breakupAltitude) / MathF.Abs(MathF.Sin(entryAngle) * currentVelocity * FadeMetresPerUnit);
+        float sinking = MathF.Abs(MathF.Sin(entryAngle) * currentVelocity * FadeMetresPerUnit);
+        float seconds = (EntryPhysics.Top - breakupAltitude) / sinking;
         Log.Info($"{seconds}");
 
         var trail = Owner.Require<TrailRenderer>();

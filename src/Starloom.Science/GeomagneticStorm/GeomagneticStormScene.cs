@@ -17,7 +17,7 @@ public sealed class GeomagneticStormScene : ISceneDefinition
     {
         var camera = scene.AddCamera(new Vector3(-0.2f, 0.76f, 0.62f).Normalized * 2.85f, Vector3.Zero, fieldOfView: 50);
         scene.Sky.Ambient = new Color(0.3f, 0.35f, 0.48f);
-        scene.Sky.MilkyWay = 0.5f;
+        scene.Sky.MilkyWay = 0;
 
         var earth = scene.Add("Earth");
         var globe = earth.AddLook(Looks.Earth.Turned(Quaternion.Euler(0, 180, 0)), GroundRadius);

@@ -50,7 +50,8 @@ public sealed class Descent : Component
     private void Judge(float speed)
     {
         bool upright = Vector3.Angle(lander.Transform.Up, Vector3.Up) <= SafeTilt;
-        lander.warningWindow.Title = speed > SafeSpeed ? "You made a new crater at" : upright ? "A safe landing at" : "Tipped over at";
+        lander.warningWindow.Title =
+            speed > SafeSpeed ? "You made a new crater at" : upright ? "A safe landing at" : "Tipped over at";
         dust.Emit(speed > SafeSpeed ? 300 : 40);
         if (speed <= SafeSpeed)
             return;

@@ -6,8 +6,8 @@ internal static class LunarGround
     /// <summary>The camera's field of view is the lander's height, so the height of the ground sets the closest zoom.</summary>
     public const float Level = 26;
     public const float Period = 320;
-    private const int Columns = 80, Rows = 30;
-    private const int Boulders = 46;
+    private const int Columns = 64, Rows = 18;
+    private const int Boulders = 36;
 
     public static SceneObject AddTo(Scene scene)
     {
@@ -36,7 +36,8 @@ internal static class LunarGround
         var (sin, cos) = MathF.SinCos(MathF.Tau * x / Period);
         float hills = Noise.Fractal(new Vector3(1.3f * cos + 9, 1.3f * sin + 9, z / 50 + 9), 3);
         float distance = Scalar.InverseLerp(10, 190, z);
-        return distance * distance * (46 * hills * hills - 13) * Scalar.InverseLerp(260, 190, z) - 14 * Scalar.InverseLerp(170, 260, z);
+        float relief = distance * distance * (46 * hills * hills - 13);
+        return relief * Scalar.InverseLerp(260, 190, z) - 14 * Scalar.InverseLerp(170, 260, z);
     }
 
     private static Mesh Plain()
@@ -51,7 +52,8 @@ internal static class LunarGround
                 float z = row == 0 ? -50 : 10 + 230f * (row - 1) / (Rows - 1);
                 int corner = vertices.Count, above = corner + Columns + 1;
                 vertices.Add(new Vector3(x, HeightAt(x, z), z));
-                normals.Add(new Vector3(HeightAt(x - 1, z) - HeightAt(x + 1, z), 2, HeightAt(x, z - 1) - HeightAt(x, z + 1)).Normalized);
+                var normal = new Vector3(HeightAt(x - 1, z) - HeightAt(x + 1, z), 2, HeightAt(x, z - 1) - HeightAt(x, z + 1));
+                normals.Add(normal.Normalized);
                 if (row < Rows && column < Columns)
                     triangles.AddRange([corner, above, above + 1, corner, above + 1, corner + 1]);
             }

@@ -48,7 +48,8 @@ internal static class LunarModule
 
         model.Paint(Metal).Cylinder(At(0, 1.45f, -1.5f), At(0, 1.45f, 0.4f), 1.2f).Box(At(0, 1.3f, 0.6f), new(2.6f, 2.1f, 2), turn);
         model.Sphere(At(-1.5f, 0.9f, 0), 0.7f).Sphere(At(1.55f, 0.85f, 0), 0.62f).Cylinder(At(0, 2.3f, 0), At(0, 2.9f, 0), 0.45f);
-        model.Cylinder(At(1.1f, 2.2f, 0.4f), At(1.6f, 3.1f, 0.4f), 0.04f).Cone(At(1.6f, 3.1f, 0.4f), At(1.5f, 3.25f, 0.2f), 0.04f, 0.42f);
+        model.Cylinder(At(1.1f, 2.2f, 0.4f), At(1.6f, 3.1f, 0.4f), 0.04f);
+        model.Cone(At(1.6f, 3.1f, 0.4f), At(1.5f, 3.25f, 0.2f), 0.04f, 0.42f);
         model.Paint(Dark).Box(At(0, 0.8f, -1.52f), new(0.75f, 0.8f, 0.08f), turn);
         foreach (float side in (float[])[-1, 1])
         {

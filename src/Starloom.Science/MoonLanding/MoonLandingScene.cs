@@ -13,7 +13,7 @@ public sealed class MoonLandingScene : ISceneDefinition
     {
         var camera = scene.AddCamera(new Vector3(0, StartHeight + 10, -50), new Vector3(0, StartHeight + 3, 0), StartHeight);
         scene.AddSunlight(new Vector3(0.75f, -0.5f, 0.45f), intensity: 1.25f);
-        scene.Sky.MilkyWay = 0.3f;
+        scene.Sky.MilkyWay = 0;
         scene.Physics.Gravity = Vector3.Down * LunarGravity;
         AddEarth(camera);
 

@@ -63,7 +63,8 @@ public sealed class TimeDilation_GameController : DropdownController
     }
 
     /// <summary>√(2GM/r), the speed of a fall from afar, at <paramref name="d"/> kilometres above the horizon.</summary>
-    public double CalculateOrbitalSpeed(double d) => currentOrbitalSpeed = Math.Sqrt(2 * G * BHMass / (d * 1000 + schwarzschildRadius));
+    public double CalculateOrbitalSpeed(double d) =>
+        currentOrbitalSpeed = Math.Sqrt(2 * G * BHMass / (d * 1000 + schwarzschildRadius));
 
     /// <summary>The seconds that pass far away during a year on the planet.</summary>
     public double CalculateTimeDilation() => SecondsPerYear / Math.Sqrt(1 - Math.Pow(currentOrbitalSpeed / c, 2));

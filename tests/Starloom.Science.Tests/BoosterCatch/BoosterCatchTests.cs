@@ -62,7 +62,8 @@ public class BoosterCatchTests
     public void The_rig_pushes_sideways_half_as_hard_as_up(Key key, double x, double y, string logged)
     {
         var body = new RigidBody { Mass = 2, UseGravity = false };
-        using var d = SceneDriver.Open(scene => scene.Add("Rig").Add(body).Owner.Add(new BoosterRig_GameController { rb = body, thrust = 4 }));
+        var rig = new BoosterRig_GameController { rb = body, thrust = 4 };
+        using var d = SceneDriver.Open(scene => scene.Add("Rig").Add(body).Owner.Add(rig));
         d.Hold(key, 1);
         Assert.Equal(x, body.Velocity.X, 0.05);
         Assert.Equal(y, body.Velocity.Y, 0.25);

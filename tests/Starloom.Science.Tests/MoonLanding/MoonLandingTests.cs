@@ -30,7 +30,8 @@ public class MoonLandingTests
             for (int move = 0; move < 200 && !done(); move++)
             {
                 float lift = 0.2f + 0.1f * (-1.6f - descent.Velocity.Y);
-                d.Push(descent.game.joystick, new Vector2(Math.Clamp(-0.04f * descent.Velocity.X, -0.9f, 0.9f), MathF.Max(0.1f, lift)));
+                float lean = Math.Clamp(-0.04f * descent.Velocity.X, -0.9f, 0.9f);
+                d.Push(descent.game.joystick, new Vector2(lean, MathF.Max(0.1f, lift)));
                 d.Seconds(0.3);
             }
         }
