@@ -12,7 +12,7 @@ public sealed class GravitySandboxScene : ISceneDefinition
     private const float Au = GravitySandbox_GC.UnitsPerAu;
 
     /// <summary>Bodies are drawn about a thousand times their true size.</summary>
-    private const float PlanetRadius = 0.05f * Au;
+    private const float PlanetRadius = 0.042f * Au;
     private const float Overview = 4.1f * Au;
 
     private static readonly SpawnTemplates.Kind[] Kinds =
@@ -88,10 +88,10 @@ public sealed class GravitySandboxScene : ISceneDefinition
         sandbox.venusPrefab = Planet("Venus", 1.1f, phase: 100);
         sandbox.earthPrefab = Planet("Earth", 1.2f, phase: 330);
         sandbox.marsPrefab = Planet("Mars", 0.9f, phase: 200);
-        sandbox.jupiterPrefab = Planet("Jupiter", 2.2f, phase: 30);
-        sandbox.saturnPrefab = Planet("Saturn", 1.9f, phase: 140);
-        sandbox.uranusPrefab = Planet("Uranus", 1.6f, phase: 60);
-        sandbox.neptunePrefab = Planet("Neptune", 1.6f, phase: 110);
+        sandbox.jupiterPrefab = Planet("Jupiter", 1.7f, phase: 30);
+        sandbox.saturnPrefab = Planet("Saturn", 1.4f, phase: 140);
+        sandbox.uranusPrefab = Planet("Uranus", 1.3f, phase: 60);
+        sandbox.neptunePrefab = Planet("Neptune", 1.3f, phase: 110);
     }
 
     /// <summary>The preview is a child of the grid, so that the two come and go together.</summary>
