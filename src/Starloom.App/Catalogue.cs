@@ -68,6 +68,13 @@ public static class Catalogue
         // Transfers
 
         // The Moon
+        new Missions.LunarTransfer.LunarTransferScene(),
+        new Missions.EarthReturn.EarthReturnScene(),
+        new Missions.FreeReturn.FreeReturnScene(),
+        new Missions.FreeReturnPlanar.FreeReturnPlanarScene(),
+        new Missions.MoonToEarth.MoonToEarthScene(),
+        new Missions.ManualManeuver.ManualManeuverScene(),
+        new Missions.PlanetTour.PlanetTourScene(),
 
         // Spacecraft
 
