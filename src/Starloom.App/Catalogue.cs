@@ -66,6 +66,8 @@ public static class Catalogue
         new Missions.GroundTracks.GroundTrackScene(),
 
         // Transfers
+        new Missions.ManualManeuver.ManualManeuverScene(),
+        new Missions.PlanetTour.PlanetTourScene(),
 
         // The Moon
         new Missions.LunarTransfer.LunarTransferScene(),
@@ -73,8 +75,6 @@ public static class Catalogue
         new Missions.FreeReturn.FreeReturnScene(),
         new Missions.FreeReturnPlanar.FreeReturnPlanarScene(),
         new Missions.MoonToEarth.MoonToEarthScene(),
-        new Missions.ManualManeuver.ManualManeuverScene(),
-        new Missions.PlanetTour.PlanetTourScene(),
 
         // Spacecraft
 

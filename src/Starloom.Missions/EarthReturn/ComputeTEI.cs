@@ -3,7 +3,7 @@ namespace Starloom.Missions.EarthReturn;
 /// <summary>The patched-conic flight from a retrograde circular orbit of the Moon to perigee.</summary>
 public sealed class ComputeTEI : PatchedConicModel
 {
-    /// <summary>Where the burn is made: the angle at the Moon, in the sense of its orbit, from the point opposite the Earth.</summary>
+    /// <summary>Where the burn is made: the angle from the middle of the far side, in the sense of the Moon's orbit.</summary>
     public double theta;
 
     public void SetEarthInfo(double mu) => earthMu = mu;

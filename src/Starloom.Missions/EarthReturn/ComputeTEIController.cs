@@ -67,7 +67,8 @@ public sealed class ComputeTEIController : LunarPlanner
         Log.Info($"|R0|={r0_vec.magnitude} |V0|={v0_vec.magnitude}");
         Log.Info($"R at SOI exit={r.magnitude}");
         Log.Info($"Predict: |V1| = {(v + MoonVelocity).magnitude} |V2|={v.magnitude} |VM|={MoonVelocity.magnitude} "
-            + $"Angle(v2,vMoon)={Vector3d.Angle(v, MoonVelocity)} Angle(r2, moon)={Vector3d.Angle(r + MoonPosition, MoonPosition)}");
+            + $"Angle(v2,vMoon)={Vector3d.Angle(v, MoonVelocity)} "
+            + $"Angle(r2, moon)={Vector3d.Angle(r + MoonPosition, MoonPosition)}");
         return ShowReturn(r, v);
     }
 }

@@ -17,9 +17,9 @@ public sealed class EarthReturnScene : ISceneDefinition
 
         // A retrograde orbit counts its phase clockwise; this starts the ship over the near side.
         var ship = system.AddShip().OnRails(moon, p: 2100, i: 180, phase: 200 - MoonPhase);
-        ship.AddPredictor(color: EarthMoonSystem.Faint(Palette.Ship)).hyperDisplayRadius = 66.2f;
+        ship.AddPredictor(color: EarthMoonSystem.Faint(Palette.Ship)).hyperDisplayRadius = EarthMoonSystem.SphereRadius;
 
-        var planningView = system.AddView("Planning Camera", MoonPhase);
+        var planningView = system.AddView("Planning Camera", MoonPhase, reach: 220);
         var flightView = system.AddView("Flight Camera", MoonPhase + 10);
 
         var mission = scene.Add("Mission");

@@ -1,6 +1,7 @@
 namespace Starloom.Missions.FreeReturn;
 
-/// <summary>Shapes a flight round a moon and back with ghost bodies, then flies it on rails. The planet rests at the origin.</summary>
+/// <summary>Shapes a flight round a moon and back with ghost bodies, then flies it on rails.</summary>
+/// <remarks>The planet must rest at the origin.</remarks>
 public sealed partial class FreeReturnGeneric : Component
 {
     public const int MOON_SOI_ENTER = 0, MOON_SOI_EXIT = 1;

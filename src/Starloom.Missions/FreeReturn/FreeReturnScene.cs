@@ -36,7 +36,7 @@ public sealed class FreeReturnScene : ISceneDefinition
             "Aim at where the Moon will be, and its pull alone turns the ship for home. The two ghosts show the Moon as the "
             + "ship enters its sphere of influence and as it leaves.",
             Controls.Drag("move the entry point"),
-            Controls.Key(Key.A, Key.D, "entry point round the sphere"),
+            Controls.Key(Key.A, Key.D, "turn the entry point"),
             Controls.Key(Key.K, Key.L, "tilt the entry point"),
             Controls.Key(Key.W, Key.S, "slower or faster flight"),
             Controls.Key(Key.Space, "let time run while planning"),
@@ -54,10 +54,12 @@ public sealed class FreeReturnScene : ISceneDefinition
     {
         var panel = scene.AddPanel(Dock.Right, "Flight plan").ShownWhile(() => !planner.running);
         planner.freeReturnInfo = panel.AddLabel("");
-        planner.instructions = panel.AddNote("Distances from the centres, in 1,000 km. Time in hundredths of an hour, then as a clock.");
+        planner.instructions = panel.AddNote(
+            "Distances from the centres, in 1,000 km. Time in hundredths of an hour, then as a clock.");
         panel.AddLinkedSlider("Entry point", 0, 360, () => (planner.soiAngleDeg + 360) % 360,
             degrees => planner.soiAngleDeg = degrees, "°", "0.0");
-        panel.AddLinkedSlider("Tilt", -180, 180, () => planner.soiInclination, degrees => planner.soiInclination = degrees, "°", "0.0");
+        panel.AddLinkedSlider("Tilt", -180, 180, () => planner.soiInclination,
+            degrees => planner.soiInclination = degrees, "°", "0.0");
         panel.AddLinkedSlider("Flight time", 0.1f, 1.5f, () => planner.tflightFactor,
             factor => planner.tflightFactor = factor, "× Hohmann", "0.000");
         panel.AddLegendOfLegs();
@@ -70,7 +72,8 @@ public sealed class FreeReturnScene : ISceneDefinition
         EarthMoonSystem.DressGhostMoon(moons[MOON_SOI_EXIT], "Moon at exit", Palette.ThirdLeg);
         EarthMoonSystem.Mark(ships[TLI], null, Palette.Burn);
         EarthMoonSystem.Mark(ships[ENTER_SOI], "Entry", Palette.Plan);
-        EarthMoonSystem.Mark(ships[EXIT_SOI], "Exit", Palette.ThirdLeg);
+        ships[ENTER_SOI].Owner.Require<WorldLabel>().Offset = new Vector2(-12, -34);
+        EarthMoonSystem.Mark(ships[EXIT_SOI], null, Palette.ThirdLeg);
 
         LegArc.Add(LineOf(TO_MOON), Palette.Plan,
             orbit => LegArc.ToPoint(orbit, Orbivex.Instance().GetPositionDoubleV3(ships[ENTER_SOI])));

@@ -46,7 +46,8 @@ public sealed partial class FreeReturnController
             Queue(LunarOrbitBurns.Raise(spaceship, moonBody, percentRaise));
     }
 
-    private static Vector3d Turn(Vector3d vector, double radians) => Vector3d.RotateAxisAngleRadians(vector, Vector3d.forward, radians);
+    private static Vector3d Turn(Vector3d vector, double radians) =>
+        Vector3d.RotateAxisAngleRadians(vector, Vector3d.forward, radians);
 
     /// <summary>An open orbit has no Hohmann transfer, and its burns come out as NaN.</summary>
     private void Queue(OrbitTransfer transfer)

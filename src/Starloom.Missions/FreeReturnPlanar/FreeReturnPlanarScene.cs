@@ -20,13 +20,14 @@ public sealed class FreeReturnPlanarScene : ISceneDefinition
         });
         system.AddSphereRing();
         var ship = system.AddShip().OnRails(earth, p: 15_000, phase: 180).WithSequence();
-        var view = system.AddView("Main Camera", moonPhase: 8, reach: 270, leftDragTurns: false);
+        var view = system.AddView("Main Camera", moonPhase: 8, reach: 245, leftDragTurns: false);
 
         var planner = AddPlanner(scene, system, ship);
         var preview = planner.Owner.Add(new ReturnPreview
         {
             Planner = planner,
             ReturnLeg = system.AddLeg("Return Leg", earth, Palette.ThirdLeg, LegArc.ToPeriapsis),
+            MoonAtExit = AddMoonAtExit(scene, system),
             TruePath = scene.Add("True Path").AddLine(Palette.Marker, width: 1.8f),
         });
 
@@ -59,7 +60,7 @@ public sealed class FreeReturnPlanarScene : ISceneDefinition
             shipEnterSOI = entry,
             shipExitSOI = exit,
             soiAngleDeg = 124,
-            tflightFactor = 0.625,
+            tflightFactor = 0.635,
             onRails = true,
             toMoonOrbit = ship.AddPredictor(color: EarthMoonSystem.Faint(Palette.Ship), dashed: true),
             toMoonSegment = ship.AddSegment(system.Earth, entry.Owner, Palette.Plan),
@@ -69,7 +70,8 @@ public sealed class FreeReturnPlanarScene : ISceneDefinition
         foreach (var segment in new[] { planner.toMoonSegment, planner.aroundMoonSegment })
             (segment.velocityFromScript, segment.numPoints, segment.Owner.Require<LineRenderer>().Width) = (true, 1500, 2.6f);
 
-        planner.Owner.Add(new PatchedConicSOI { body1 = system.Earth, body2 = system.Moon, spaceship = ship, conicChange = planner.Owner });
+        planner.Owner.Add(
+            new PatchedConicSOI { body1 = system.Earth, body2 = system.Moon, spaceship = ship, conicChange = planner.Owner });
         return planner;
 
         NBody AddMarkerBody(string name, Color color)
@@ -78,6 +80,15 @@ public sealed class FreeReturnPlanarScene : ISceneDefinition
             EarthMoonSystem.Mark(body, name, color);
             return body.At(new Vector3(EarthMoonSystem.MoonDistanceKm, 60_000, 0));
         }
+    }
+
+    private static SceneObject AddMoonAtExit(Scene scene, EarthMoonSystem system)
+    {
+        var ghost = scene.Add("Moon at Exit");
+        ghost.AddLook(Looks.Moon.WithMinPixels(5.5f), (float)system.Moon.size).Require<MeshRenderer>().Color = Palette.ThirdLeg;
+        ghost.AddRing(EarthMoonSystem.SphereRadius, EarthMoonSystem.Faint(Palette.ThirdLeg));
+        ghost.AddLabel("Moon at exit", Palette.ThirdLeg).Offset = new Vector2(0, 8);
+        return ghost;
     }
 
     private static void AddPlanPanel(Scene scene, FreeReturnController planner, ReturnPreview preview)
@@ -90,7 +101,7 @@ public sealed class FreeReturnPlanarScene : ISceneDefinition
         panel.AddLinkedSlider("Flight time", 0.1f, 1.5f, () => planner.tflightFactor, SetFlightTime, "× thriftiest", "0.000");
         panel.AddToggle("On rails", planner.onRails, on => SetOnRails(planner, on));
         panel.AddLegendOfLegs();
-        planner.instructions = panel.AddNote("The plan is drawn with the Moon where the ship will meet it.");
+        planner.instructions = panel.AddNote("The violet leg is drawn as seen from the Moon, which moves on meanwhile.");
         panel.AddButton("Fly", planner.Launch, primary: true);
 
         static string Length(double length) => double.IsFinite(length) ? Measures.Length(length) : "–";

@@ -10,6 +10,8 @@ public sealed class ReturnPreview : Component
 
     public OrbitPredictor ReturnLeg { get; set; } = null!;
 
+    public SceneObject MoonAtExit { get; set; } = null!;
+
     public LineRenderer TruePath { get; set; } = null!;
 
     /// <summary>The closest approaches that will be flown, in engine units; NaN without a plan.</summary>
@@ -26,6 +28,7 @@ public sealed class ReturnPreview : Component
     private void Hide()
     {
         ReturnLeg.Owner.SetActive(false);
+        MoonAtExit.SetActive(false);
         TruePath.Clear();
     }
 
@@ -45,8 +48,11 @@ public sealed class ReturnPreview : Component
         if (!double.IsFinite(turn))
             return (passage.GetPerigee(), double.NaN);
 
+        moon = Vector3d.RotateAxisAngleRadians(moon, Vector3d.forward, turn);
+        MoonAtExit.SetActive(true);
+        MoonAtExit.Transform.Position = ox.MapPhyPosToWorld(moon.ToVector3());
         ReturnLeg.Owner.SetActive(true);
-        ReturnLeg.SetPosition(rOut + Vector3d.RotateAxisAngleRadians(moon, Vector3d.forward, turn));
+        ReturnLeg.SetPosition(rOut + moon);
         ReturnLeg.SetVelocity(vOut + Vector3d.RotateAxisAngleRadians(moonVelocity, Vector3d.forward, turn));
         ReturnLeg.Init();
         return (passage.GetPerigee(), ReturnLeg.GetOrbitUniversal().GetPerigee());

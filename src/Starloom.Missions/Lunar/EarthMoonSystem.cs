@@ -24,6 +24,9 @@ public sealed class EarthMoonSystem
         Earth.Owner.AddRing(MoonDistanceKm / KmPerUnit, Palette.Guide, dashed: false);
     }
 
+    /// <summary>The radius of the Moon's sphere of influence, in scene units.</summary>
+    public static float SphereRadius => MoonDistanceKm / KmPerUnit * MathF.Pow(MoonMass / EarthMass, 0.4f);
+
     public Orbivex Engine { get; }
 
     public NBody Earth { get; }
@@ -62,7 +65,7 @@ public sealed class EarthMoonSystem
         Moon.AddPredictor(color: Palette.Guide.WithAlpha(0));
     }
 
-    public void AddSphereRing() => Moon.Owner.AddRing(MoonDistanceKm / KmPerUnit * MathF.Pow(MoonMass / EarthMass, 0.4f));
+    public void AddSphereRing() => Moon.Owner.AddRing(SphereRadius);
 
     /// <summary>The Moon's sphere of influence and the line that the crossing angle is measured from.</summary>
     public void AddGuides()

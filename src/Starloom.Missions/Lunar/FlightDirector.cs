@@ -23,7 +23,8 @@ public sealed class FlightDirector : Component
 
     public bool FollowsShip { get; set; } = true;
 
-    protected override void OnStart() => (overviewOffset, overviewDistance, lastDistance) = (View.Offset, View.Distance, View.Distance);
+    protected override void OnStart() =>
+        (overviewOffset, overviewDistance, lastDistance) = (View.Offset, View.Distance, View.Distance);
 
     protected override void OnLateFrame()
     {

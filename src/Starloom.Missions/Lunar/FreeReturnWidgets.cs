@@ -5,7 +5,8 @@ public static class FreeReturnWidgets
 {
     public static string Prompt(LunarFlight flight, bool hasPlan) => flight.Leg switch
     {
-        LunarFlight.Stage.Planning => hasPlan ? "Drag the entry point, then press <b>X</b> to fly" : "No flight this way. Move the entry point",
+        LunarFlight.Stage.Planning when hasPlan => "Drag the entry point, then press <b>X</b> to fly",
+        LunarFlight.Stage.Planning => "No flight this way. Move the entry point",
         LunarFlight.Stage.Outbound => "Outbound for the Moon",
         LunarFlight.Stage.AtTheMoon => "Coast home, or press <b>C</b> to stay and <b>R</b> to climb",
         _ => "Homeward, with no further burn",

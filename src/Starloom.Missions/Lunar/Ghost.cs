@@ -13,7 +13,8 @@ public static class Ghost
     }
 
     /// <summary>An instance of the template whose orbit, and the line that shows it, go round a centre.</summary>
-    public static NBody OfShip(SceneObject template, string name, NBody center, NBody parent, Material lineMaterial, float lineWidth)
+    public static NBody OfShip(SceneObject template, string name, NBody center, NBody parent, Material lineMaterial,
+        float lineWidth)
     {
         var ghost = template.Instantiate();
         ghost.Name = name;

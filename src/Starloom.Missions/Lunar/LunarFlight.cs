@@ -60,7 +60,7 @@ public sealed class LunarFlight : Component
     private TrailRenderer NewTrail(Color color)
     {
         var trail = Ship.Owner.AddChild("Trail").AddTrail(color, TrailSeconds, width: 2.6f);
-        trail.Emitting = false;
+        (trail.Emitting, trail.EndColor, trail.EndWidth) = (false, color, trail.Width);
         return trail;
     }
 }

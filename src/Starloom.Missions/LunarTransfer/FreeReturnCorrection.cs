@@ -56,7 +56,8 @@ public sealed class FreeReturnCorrection : Component
             return double.NaN;
 
         var (shipAt, moonAt) = (shipProp.PropagateToTime(entry), moonProp.PropagateToTime(entry));
-        double perilune = OrbitUtils.RVtoCOE(shipAt.r - moonAt.r, shipAt.v - moonAt.v, moon, moonMu, relativePos: true).GetPeriapsis();
+        var elements = OrbitUtils.RVtoCOE(shipAt.r - moonAt.r, shipAt.v - moonAt.v, moon, moonMu, relativePos: true);
+        double perilune = elements.GetPeriapsis();
         Log.Info($"{adjust}: Predicted perilune {perilune}");
         return perilune - targetPerilune;
     }

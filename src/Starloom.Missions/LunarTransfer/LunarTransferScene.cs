@@ -15,9 +15,9 @@ public sealed class LunarTransferScene : ISceneDefinition
         var (earth, moon) = (system.Earth, system.Moon.OnRails(system.Earth, EarthMoonSystem.MoonDistanceKm, phase: MoonPhase));
         system.AddGuides();
         var ship = system.AddShip().OnRails(earth, p: 6678, phase: MoonPhase + 100);
-        ship.AddPredictor(color: EarthMoonSystem.Faint(Palette.Ship)).hyperDisplayRadius = 66.2f;
+        ship.AddPredictor(color: EarthMoonSystem.Faint(Palette.Ship)).hyperDisplayRadius = EarthMoonSystem.SphereRadius;
 
-        var planningView = system.AddView("Planning Camera", MoonPhase);
+        var planningView = system.AddView("Planning Camera", MoonPhase, reach: 215);
         var flightView = system.AddView("Flight Camera", MoonPhase + 25);
 
         var mission = scene.Add("Mission");

@@ -102,7 +102,7 @@ public sealed class PerformTLI : InjectionBurn
         return IsInjectionTime(time) ? time : double.NaN;
     }
 
-    /// <summary>The ship's distance from its centre, and the angles of its velocity and position to the centre's position.</summary>
+    /// <summary>About the ship's centre: its distance, and the angles of its velocity and position from outward.</summary>
     private (double Distance, double VAngle, double RAngle) Bearing(NBody ship)
     {
         var center = ship.Orbit.centerNbody;

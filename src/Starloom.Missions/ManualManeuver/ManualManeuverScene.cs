@@ -6,7 +6,7 @@ namespace Starloom.Missions.ManualManeuver;
 /// <summary>A burn designed by hand, with handles on a marker of the ship's orbit.</summary>
 public sealed class ManualManeuverScene : ISceneDefinition
 {
-    private static readonly Color Radial = Palette.ThirdLeg, Along = Palette.Target, Normal = Palette.SecondLeg;
+    private static readonly Color Radial = Palette.Danger, Along = Palette.Target, Normal = Palette.SecondLeg;
 
     public SceneCard Card => new("ManualManeuver", "Plan a burn by hand", Section.Transfers,
         "Pull the handles, watch the orbit change, then let the ship fly it.");
@@ -15,13 +15,14 @@ public sealed class ManualManeuverScene : ISceneDefinition
     {
         scene.AddEngine(GravityScaler.Units.ORBITAL, unitLength: 1000, unitTime: 0.5f);
         var earth = scene.AddBody("Earth", 5.972f, Looks.Earth, radius: 6.371f).Pinned().Spinning(period: 23.93);
-        var ship = scene.AddShip().OnRails(earth, apsides: (10_000, 20_000), argument: 140, phase: 20).WithOrbitLine().WithLabel();
+        var ship = scene.AddShip().OnRails(earth, apsides: (10_000, 20_000), argument: 122, phase: 20).WithOrbitLine().WithLabel();
 
         var marker = AddMarker(scene, earth, ship);
         var editor = scene.Add("Editor").Add(
             new ManualSceneController { spaceship = ship, shipAtOrbitPoint = marker.Owner, state = State.SET_MANUEVER });
 
-        scene.AddOrbitView(earth, reach: 27, elevation: 42).LeftDragTurns = false;
+        var view = scene.AddOrbitView(earth, reach: 25, elevation: 38);
+        (view.Offset, view.LeftDragTurns) = (new Vector3(1, -4, 0), false);
         scene.AddPauseKey();
         var chrome = scene.AddChrome(
             "Drag a handle to push the ship that way at the marked point. The dashed line is the orbit that would follow. "
@@ -57,7 +58,7 @@ public sealed class ManualManeuverScene : ISceneDefinition
             mouseControl = false,
             orbitCenter = ship.Orbit.centerNbody,
             axisEndPrefab = handle,
-            axisOffset = 3.6f,
+            axisOffset = 4,
             axisEndScale = 1.3f,
             axis1Material = Glowing(Radial),
             axis2Material = Glowing(Along),

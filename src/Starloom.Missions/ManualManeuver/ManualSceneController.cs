@@ -1,6 +1,6 @@
 namespace Starloom.Missions.ManualManeuver;
 
-/// <summary>Runs the editing of one burn: places a marker on the ship's orbit, and queues what its handles were dragged to.</summary>
+/// <summary>Places a marker on the ship's orbit, and queues the burn that its handles were dragged to.</summary>
 public sealed class ManualSceneController : Component
 {
     /// <summary>In engine units.</summary>
@@ -8,7 +8,7 @@ public sealed class ManualSceneController : Component
 
     public NBody spaceship = null!;
 
-    /// <summary>The marker: an inactive object with a body, an <see cref="OrbitPoint"/> and a <see cref="ManualShipControl"/>.</summary>
+    /// <summary>An inactive body with an <see cref="OrbitPoint"/> and a <see cref="ManualShipControl"/>.</summary>
     public SceneObject shipAtOrbitPoint = null!;
 
     /// <summary>Resume the simulation when a burn is committed.</summary>

@@ -96,7 +96,8 @@ public sealed partial class ManualShipControl
 
         if (velocityLine == null)
         {
-            velocityLine = Owner.AddChild("velocityLine").Add(new LineRenderer { Width = velocityWidth, Material = velocityMaterial });
+            velocityLine = Owner.AddChild("velocityLine").Add<LineRenderer>();
+            (velocityLine.Width, velocityLine.Material) = (velocityWidth, velocityMaterial);
             vectorEnd = NewHandle("velocityEnd", velocityMaterial);
 
             // The arrow often lies along an axis, where its head must not shield the handle from the mouse.

@@ -114,7 +114,8 @@ public sealed partial class ManualShipControl : Component
             return true;
         }
 
-        if (uiState != UIState.AXIS_DISPLAYED || !Mouse.Pressed(MouseButton.Left) || HandleUnderMouse() is not (>= 0 and var handle))
+        int handle = uiState == UIState.AXIS_DISPLAYED && Mouse.Pressed(MouseButton.Left) ? HandleUnderMouse() : -1;
+        if (handle < 0)
             return false;
 
         (axisEndSelected, clickStartPosition) = (handle, Mouse.Position);

@@ -18,7 +18,7 @@ public sealed class MoonToEarthScene : ISceneDefinition
         // A retrograde orbit counts its phase clockwise; this starts the ship a fifth of a turn before the far side.
         var ship = system.AddShip().OnRails(system.Moon, p: 2500, i: 180, phase: -70 - MoonPhase).WithSequence()
             .WithOrbitLine(EarthMoonSystem.Faint(Palette.Ship));
-        var view = system.AddView("Main Camera", MoonPhase + 5);
+        var view = system.AddView("Main Camera", MoonPhase + 8, reach: 225);
 
         var planner = scene.Add("Mission").Add(new OnrailsMoonToEarth
         {

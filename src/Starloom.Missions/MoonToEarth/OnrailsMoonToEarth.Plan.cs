@@ -51,8 +51,8 @@ public sealed partial class OnrailsMoonToEarth
         double total = timeToBurn + timeToSoi + home.TimeOfFlight(position, home.GetPositionDForThetaRadians(0, relative: true));
         double burn = GravityScaler.ScaleVelPhysMagnitudeToScene(burnVelocity.magnitude - shipvelocity)
             * GravityScaler.VelocityScaletoSIUnits();
-        periapsisInfo?.Text =
-            $"Periapsis: {home.GetPerigee():0.00}\ndeltaT={GravityScaler.GetWorldTimeFormatted(total, ox.units)}\nburn={(float)burn} m/s";
+        periapsisInfo?.Text = $"Periapsis: {home.GetPerigee():0.00}\n"
+            + $"deltaT={GravityScaler.GetWorldTimeFormatted(total, ox.units)}\nburn={(float)burn} m/s";
     }
 
     /// <summary>When the ship is next behind the moon (NaN if the search fails), and its state about the moon then.</summary>

@@ -20,6 +20,7 @@ public sealed class PlanetTourScene : ISceneDefinition
             AddPlanet("Ringed giant", 150, Looks.Saturn, radius: 2.2f, distance: 50, phase: -55),
             AddPlanet("Ice giant", 120, Looks.Neptune, radius: 2.6f, distance: 80, phase: -30),
         ];
+        planets[1].Owner.Require<WorldLabel>().Radius = 5;
         var ship = scene.AddShip().OnRails(planets[0], p: 1.8, phase: 180).WithSequence().WithTrail(seconds: 30, width: 3);
 
         var circle = scene.AddTemplate("Sphere of Influence");
@@ -29,7 +30,7 @@ public sealed class PlanetTourScene : ISceneDefinition
             ship = ship,
             star = star,
             planets = planets,
-            tFinal = 6.6,
+            tFinal = 8,
             lineDt = 0.02,
             lineR = scene.Add("Path").AddOrbitLine(Palette.Plan),
             circlePrefab = circle,
@@ -43,8 +44,8 @@ public sealed class PlanetTourScene : ISceneDefinition
             tour.Enabled = false;
         };
 
-        scene.AddOrbitView(target: null, reach: 88, elevation: 80).Offset = new Vector3(28, 5, 0);
-        scene.OnKey(Key.Space, "pause or resume the flight", () => engine.SetEvolve(!tour.Enabled && !engine.GetEvolve()));
+        scene.AddOrbitView(target: null, reach: 60, elevation: 80).Offset = new Vector3(40, 4, 0);
+        scene.OnKey(Key.Space, "pause the flight", () => engine.SetEvolve(!tour.Enabled && !engine.GetEvolve()));
         AddWidgets(scene, tour);
 
         NBody AddPlanet(string name, float mass, Look look, float radius, double distance, double phase)

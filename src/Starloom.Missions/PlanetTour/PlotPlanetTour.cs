@@ -1,6 +1,7 @@
 namespace Starloom.Missions.PlanetTour;
 
-/// <summary>Plots an escape from the first planet by patched conics, and puts the ship on it. The star rests at the origin.</summary>
+/// <summary>Plots an escape from the first planet by patched conics, and puts the ship on it.</summary>
+/// <remarks>The star must rest at the origin.</remarks>
 public sealed class PlotPlanetTour : Component
 {
     public const int SUN_SOI = -1;
@@ -62,7 +63,8 @@ public sealed class PlotPlanetTour : Component
             time += lineDt;
             var (r, v) = shipProp.PropagateToTime(time);
             lineR.Add((activeSphere == SUN_SOI ? r : r + planetProps[activeSphere].PropagateToTime(time).r).ToVector3());
-            bool changed = stepsSinceChange > SOI_DEBOUNCE && (activeSphere == SUN_SOI ? TryEnter(r, v, time) : TryLeave(r, v, time));
+            bool changed = stepsSinceChange > SOI_DEBOUNCE
+                && (activeSphere == SUN_SOI ? TryEnter(r, v, time) : TryLeave(r, v, time));
             stepsSinceChange = changed ? 0 : stepsSinceChange + 1;
         }
     }

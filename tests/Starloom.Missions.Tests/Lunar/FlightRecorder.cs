@@ -23,7 +23,8 @@ internal static class FlightRecorder
         var (ox, ship) = (Orbivex.Instance(), d.Body("Ship"));
         var legs = ship.Owner.Require<KeplerSequence>().Elements;
         double now = ox.GetOXTime();
-        var crossings = legs.Zip(legs.Skip(1)).Where(pair => pair.First.orbit!.centerNbody != pair.Second.orbit!.centerNbody).ToList();
+        var crossings = legs.Zip(legs.Skip(1))
+            .Where(pair => pair.First.orbit!.centerNbody != pair.Second.orbit!.centerNbody).ToList();
         Assert.Equal(expected, crossings.Count);
         foreach (var (_, leg) in crossings)
         {
@@ -44,5 +45,6 @@ internal static class FlightRecorder
     public static void AssertWithin(double fraction, double expected, double actual) =>
         Assert.Equal(expected, actual, Math.Abs(expected) * fraction);
 
-    public static Vector2 OnScreen(this SceneDriver d, string name) => Camera.Main.WorldToScreen(d.Find(name).Transform.Position).XY;
+    public static Vector2 OnScreen(this SceneDriver d, string name) =>
+        Camera.Main.WorldToScreen(d.Find(name).Transform.Position).XY;
 }

@@ -11,7 +11,7 @@ public class FreeReturnTours
     public void The_ghosts_show_the_flight_that_is_flown()
     {
         using var d = SceneDriver.Open(new FreeReturnScene());
-        d.Frames(4);
+        d.Seconds(0.5);
         d.AssertTidyLayout();
         d.SavePicture();
         var planner = d.Find<FreeReturnGeneric>();
@@ -105,7 +105,7 @@ public class FreeReturnTours
     public void The_burn_behind_the_Moon_brings_the_ship_to_the_reported_periapsis()
     {
         using var d = SceneDriver.Open(new MoonToEarthScene());
-        d.Frames(4);
+        d.Seconds(0.5);
         d.AssertTidyLayout();
         d.SavePicture();
         var planner = d.Find<OnrailsMoonToEarth>();

@@ -47,7 +47,8 @@ public class InjectionTests
         tei.SetTransferParams(lambda, phi);
         double perigee = tei.ComputePerigee(speed);
 
-        var (r, v) = Coast(Polar(1838, tei.GetTheta()), Polar(speed, tei.GetTheta() - Math.PI / 2 + tei.phi0), MoonMu, tei.GetTimeToSOI());
+        double theta = tei.GetTheta();
+        var (r, v) = Coast(Polar(1838, theta), Polar(speed, theta - Math.PI / 2 + tei.phi0), MoonMu, tei.GetTimeToSOI());
         Assert.InRange(Vector3d.Distance(r, -Polar(66_183, tei.lambda1)), 0, 1);
 
         (r, v) = Coast(r + Polar(Distance, 0), v + Polar(tei.GetMoonVel(), Math.PI / 2), EarthMu, tei.GetTimeSOItoPerigee());
@@ -63,7 +64,7 @@ public class InjectionTests
     [InlineData(95, 10, true, double.NaN)]
     [InlineData(30, 30, false, double.NaN)]
     [InlineData(30, 0, true, double.NaN)]
-    public void A_sweep_interpolates_only_between_samples_that_bracket_the_target(double dip, double target, bool second, double speed)
+    public void A_sweep_needs_samples_either_side_of_the_target(double dip, double target, bool second, double speed)
     {
         using var log = new LogCapture();
         Assert.Equal(speed, new SpeedSweep(0, 1, v => Math.Abs(v - dip)).SpeedFor(target, second), 1e-9);
