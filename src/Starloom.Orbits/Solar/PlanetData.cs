@@ -40,8 +40,9 @@ public static class PlanetData
 
     public static IReadOnlyList<string> GetNames() => names;
 
-    /// <summary>A planet's elements at J2000, in astronomical units and degrees, its mean motion a day, and its radius in km.</summary>
-    public static (float A, float E, float I, float Longitude, float Perihelion, float Node, float Motion, float Radius) At2000(int index)
+    /// <summary>A planet's elements at J2000, in au and degrees, its mean motion a day, and its radius in km.</summary>
+    public static (float A, float E, float I, float Longitude, float Perihelion, float Node, float Motion, float Radius)
+        At2000(int index)
     {
         var (a, e, i, longitude, perihelion, node) = ElementsAtJ2000[index];
         var (_, _, _, perCentury, _, _) = RatesPerCentury[index];

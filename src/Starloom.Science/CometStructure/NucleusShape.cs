@@ -12,7 +12,8 @@ public static class NucleusShape
             var d = mesh.Normals[i];
             var across = Vector3.Normalize(Vector3.Cross(d, new Vector3(0.31f, 0.83f, 0.47f))) * (3f / segments);
             var here = mesh.Vertices[i] = Surface(d);
-            mesh.Normals[i] = Vector3.Normalize(Vector3.Cross(Surface(d + across) - here, Surface(d + Vector3.Cross(d, across)) - here));
+            var along = Vector3.Cross(d, across);
+            mesh.Normals[i] = Vector3.Normalize(Vector3.Cross(Surface(d + across) - here, Surface(d + along) - here));
             float frost = Scalar.InverseLerp(0.6f, 0.72f, Noise.Fractal(here * 2.6f, 4));
             var dust = Color.Hex("#8A8078").Brighter(0.55f + 0.8f * Noise.Fractal(here * 5, 3));
             mesh.Colors[i] = Color.Lerp(dust, Color.Hex("#D5E6F2"), frost);

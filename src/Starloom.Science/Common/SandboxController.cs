@@ -27,7 +27,7 @@ public abstract class SandboxController : DropdownController
     /// <summary>The time slider's handler; the scene binds it.</summary>
     public void UpdateTimeSpeed() => Orbivex.Instance().SetTimeZoom(magnitudeSlider.Value);
 
-    /// <summary>Holds spawning off, where a scene asks <see cref="DropdownController.isReadyToSpawn"/>, until the list next closes.</summary>
+    /// <summary>Holds spawning off, in the scenes that ask whether they may spawn, until the list next closes.</summary>
     public void NO() => isReadyToSpawn = false;
 
     /// <summary>The point under the pointer that is as deep in the view as <paramref name="point"/>.</summary>

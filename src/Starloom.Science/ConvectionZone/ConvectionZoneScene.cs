@@ -31,7 +31,9 @@ public sealed class ConvectionZoneScene : ISceneDefinition
 
         var panel = scene.AddPanel(Dock.Right, "Two granules from the side").With(panel => panel.Background = Theme.Solid);
         panel.AddGraphic(120, ConvectionDiagram.Paint);
-        panel.AddLegend(("Hot gas rises and shines", ConvectionDiagram.Hot), ("Cooled gas sinks in dark lanes", ConvectionDiagram.Cool));
+        panel.AddLegend(
+            ("Hot gas rises and shines", ConvectionDiagram.Hot),
+            ("Cooled gas sinks in dark lanes", ConvectionDiagram.Cool));
     }
 
     private static void AddWorld(SceneObject worlds, string name, float radius, Vector2 place)

@@ -25,8 +25,11 @@ public sealed class ReplacedSunScene : ISceneDefinition
         var chrome = scene.AddChrome(
             "The star and the orbits are to scale; the planets, 1,000 asteroids and the centaurs are enlarged. "
             + "Ten days pass each second, and every body keeps the orbit that it has round the Sun.");
+        chrome.PromptSource = () => Camera.Main.Transform.Position.Length() < controller.selectedObject.Transform.LocalScale.X / 2
+            ? "You are inside the star: raise the camera distance"
+            : "";
         controller.tutorialScreen = chrome.Tutorial.Owner;
-        chrome.Tutorial.Description = "Choose a star from the list. Most are barely larger than the Sun, so bring the camera close "
+        chrome.Tutorial.Description = "Choose a star from the list. For a small one, bring the camera close "
             + "with the distance slider. Then try a supergiant such as <b>Betelgeuse</b>, and pull back to see what is left.";
         chrome.Tutorial.Confirm.Clicked += controller.HideTutorial;
         chrome.Help.AddButton("Tutorial", controller.ShowTutorial);

@@ -87,7 +87,10 @@ public sealed class FluxGraph : Widget
         }
 
         if (Selected >= FirstInView && Selected < FirstInView + CountInView)
-            painter.Box(new Rect(Frame.X + LeftOf(Selected) - 2, Frame.Y, BarWidth + 4, Frame.Height), Theme.Accent.WithAlpha(0.45f), 3);
+        {
+            var column = new Rect(Frame.X + LeftOf(Selected) - 2, Frame.Y, BarWidth + 4, Frame.Height);
+            painter.Box(column, Theme.Accent.WithAlpha(0.45f), 3);
+        }
     }
 
     private float LeftOf(int index) => AxisWidth + (index - FirstInView) * Pitch;

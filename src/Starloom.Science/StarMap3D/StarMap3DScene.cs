@@ -85,7 +85,8 @@ public sealed class StarMap3DScene : ISceneDefinition
         panel.AddLabel(() => Star().properName is { Length: > 0 } name ? name : "A star without a name")
             .With(label => (label.Size, label.Bold) = (18, true));
         panel.AddReadout("From the Sun", () => Star().Place.Length() * LightYearsPerParsec, "N1", "ly");
-        panel.AddReadout("From you", () => Vector3.Distance(Star().Place, viewer.Transform.Position) * LightYearsPerParsec, "N1", "ly");
+        panel.AddReadout("From you",
+            () => Vector3.Distance(Star().Place, viewer.Transform.Position) * LightYearsPerParsec, "N1", "ly");
         panel.AddReadout("Visible light", () => Star().luminosity, "#,0.###", "Suns");
         panel.AddButton("Back to the Sun", primary: true, clicked: () =>
         {

@@ -1,6 +1,6 @@
 namespace Starloom.Science.StarMap3D;
 
-/// <summary>One star of the map: placed, sized and coloured from its catalogue row. See <see cref="Star3DObject"/> for units.</summary>
+/// <summary>One star of the map: placed, sized and coloured from its <see cref="Star3DObject"/>.</summary>
 public sealed class StarMap3D_Star : Component
 {
     private static readonly float[] BandFloors = [2, 1.5f, 1, 0.5f, 0, -0.5f];

@@ -51,7 +51,8 @@ internal sealed class LoopbackServer : IDisposable
 
         var reply = Answer(path);
         Requests.Enqueue(path);
-        string head = $"HTTP/1.1 {reply.Status} Status\r\nContent-Length: {reply.Body.Length + reply.Missing}\r\nConnection: close\r\n\r\n";
+        int length = reply.Body.Length + reply.Missing;
+        string head = $"HTTP/1.1 {reply.Status} Status\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
         await stream.WriteAsync(reply.Body);
         if (reply.Stalls)

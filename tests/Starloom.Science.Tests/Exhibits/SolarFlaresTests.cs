@@ -1,5 +1,5 @@
+using System.Text.Json;
 using Starloom.Science.SolarFlares;
-using static System.FormattableString;
 using Reply = Starloom.Science.Tests.Exhibits.LoopbackServer.Reply;
 
 namespace Starloom.Science.Tests.Exhibits;
@@ -24,16 +24,20 @@ public class SolarFlaresTests
         string[] layers = ["Photosphere", "Chromosphere", "Corona"];
         byte[] Picture(string path) =>
             Assets.ReadBytes($"02 SunAtmosphere/{layers[path.Contains("HMI") ? 0 : path.Contains("0304") ? 1 : 2]}.jpg");
-        static double Flare(int minute, int peak, double flux) => flux * Math.Exp(minute < peak ? (minute - peak) / 1.2 : (peak - minute) / 5.0);
+        static double Flare(int minute, int peak, double flux) =>
+            flux * Math.Exp(minute < peak ? (minute - peak) / 1.2 : (peak - minute) / 5.0);
         var day = Enumerable.Range(0, 1440).Select(minute =>
-            (double?)(6e-7 + 3e-7 * Math.Sin(minute / 90.0) + Flare(minute, 400, 2.35e-5) + Flare(minute, 900, 6e-6) + Flare(minute, 1414, 2e-4)));
-        using var server = new LoopbackServer(path => path == SolarFlare_Controller.FeedPath ? Feed([.. day]) : new Reply(Picture(path)));
+            (double?)(6e-7 + 3e-7 * Math.Sin(minute / 90.0)
+                + Flare(minute, 400, 2.35e-5) + Flare(minute, 900, 6e-6) + Flare(minute, 1414, 2e-4)));
+        using var server = new LoopbackServer(
+            path => path == SolarFlare_Controller.FeedPath ? Feed([.. day]) : new Reply(Picture(path)));
         using var d = Open(server);
         var flares = Settle(d);
         var graph = flares.flareEventGraphParent;
 
         Assert.Equal((1440, "2024-05-11T23:59:00Z"), (graph.Bars.Count, flares.flareTimeTxt.Text));
-        Assert.All([flares.sunHMI, flares.sun0304, flares.sun0193, flares.sun0131], picture => Assert.True(picture.Texture!.Width > 1));
+        Assert.All([flares.sunHMI, flares.sun0304, flares.sun0193, flares.sun0131],
+            picture => Assert.True(picture.Texture!.Width > 1));
         Assert.Equal("/assets/img/latest/latest_512_0131.jpg", server.Requests.Last(path => path.EndsWith(".jpg")));
         d.Click(graph.Bars[1414]);
         Assert.Contains("Flare Class : X2.01", d.VisibleText);
@@ -123,8 +127,8 @@ public class SolarFlaresTests
     /// <summary>Two records a minute, of which the scene shows the second.</summary>
     private static Reply Feed(params double?[] fluxes)
     {
-        static string Record(int minute, double? flux) =>
-            Invariant($$"""{"time_tag":"2024-05-11T{{minute / 60:00}}:{{minute % 60:00}}:00Z","satellite":16,"flux":{{flux as object ?? "null"}}}""");
+        static string Record(int minute, double? flux) => JsonSerializer.Serialize(
+            new { time_tag = $"2024-05-11T{minute / 60:00}:{minute % 60:00}:00Z", satellite = 16, flux });
 
         return Reply.Text($"[{string.Join(',', fluxes.Select((flux, minute) => $"{Record(minute, 1e-9)},{Record(minute, flux)}"))}]");
     }

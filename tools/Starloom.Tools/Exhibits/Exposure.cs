@@ -2,7 +2,7 @@ using Starloom.Tools.Surfaces;
 
 namespace Starloom.Tools.Exhibits;
 
-/// <summary>A plate that gathers light from a patch of sky. Places are in solar radii from the Sun's centre; +z is to the eye.</summary>
+/// <summary>A plate that gathers light. Places are in solar radii from the Sun's centre; +z is to the eye.</summary>
 internal sealed class Exposure(int width, int height, Vector2 centre, float halfWidth)
 {
     private readonly float[] light = new float[width * height];
@@ -24,8 +24,9 @@ internal sealed class Exposure(int width, int height, Vector2 centre, float half
         for (int step = 0; step <= steps; step++)
         {
             var point = curve((float)step / steps);
+            var pixel = (point.XY - centre) * PixelsPerRadius + new Vector2(width, height) / 2;
             if (point.Z > 0 || point.XY.Length() > 1)
-                Splat((point.XY - centre) * PixelsPerRadius + new Vector2(width, height) / 2, sigma, brightness((float)step / steps) / 5);
+                Splat(pixel, sigma, brightness((float)step / steps) / 5);
         }
     }
 

@@ -65,5 +65,6 @@ internal static class StarCatalogue
     }
 
     /// <summary>Angles are degrees, and the parallax is in milliarcseconds.</summary>
-    private sealed record Star(string Name, double RightAscension, double Declination, double Parallax, double Magnitude, double ColorIndex);
+    private sealed record Star(
+        string Name, double RightAscension, double Declination, double Parallax, double Magnitude, double ColorIndex);
 }

@@ -69,7 +69,8 @@ internal static class SunLayers
     /// <summary>Cool gas that hangs in arches above the limb.</summary>
     public static void AddProminences(Exposure plate)
     {
-        foreach (var (degrees, span, height) in ((float, float, float)[])[(42, 9, 0.2f), (158, 5, 0.1f), (222, 11, 0.15f), (318, 4, 0.08f)])
+        (float, float, float)[] arches = [(42, 9, 0.2f), (158, 5, 0.1f), (222, 11, 0.15f), (318, 4, 0.08f)];
+        foreach (var (degrees, span, height) in arches)
         {
             Vector3 Limb(float angle) => new(float.CosPi(angle / 180), float.SinPi(angle / 180), 0);
             AddArcade(plate, Limb(degrees - span), Limb(degrees + span), height, strands: 46, ragged: 0.05f, brightness: 0.075f);
