@@ -24,6 +24,14 @@ public static class Catalogue
         new Science.BoosterCatch.BoosterCatchScene(),
 
         // Science exhibits on the engine
+        new Science.SaturnsRings.SaturnsRingsScene(),
+        new Science.Krovane.KrovaneScene(),
+        new Science.GravitationalWaves.GravitationalWavesScene(),
+        new Science.TidalDisruption.TDEScene(),
+        new Science.SunspotsMagnetism.SunspotsMagnetismScene(),
+        new Science.StarSystem.StarSystemScene(),
+        new Science.GalaxyMerger.GalaxyMergerScene(),
+        new Science.GalaxyMergerHiRes.GalaxyMergerHiResScene(),
         new Science.GravitySandbox.GravitySandboxScene(),
 
         // Galaxies

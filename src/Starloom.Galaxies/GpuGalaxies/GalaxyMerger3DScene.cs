@@ -7,5 +7,6 @@ public sealed class GalaxyMerger3DScene : ISceneDefinition
         "Two galaxies fall through each other, fling out tidal tails and merge.");
 
     public void Build(Scene scene) => scene.AddGpuGalaxies(
-        "The stars never touch: gravity alone draws out the tails and binds what is left. Crowded regions glow gold.");
+        "The stars never touch: gravity alone draws out the tails and binds what is left. Crowded regions glow gold.",
+        withQuality: true);
 }

@@ -8,6 +8,9 @@ internal static class GpuGalaxyScenery
 {
     private static readonly string[] Sizes = ["Dwarf", "Medium", "Giant"];
 
+    /// <summary>The star count at each level of the quality list, as a multiple of the set-up's own.</summary>
+    private static readonly float[] QualityFactors = [1, 1.5f, 2.5f, 4];
+
     /// <summary>
     /// The counts suit the software renderer. The speeds and softenings are those at which a disc keeps its shape.
     /// </summary>
@@ -21,7 +24,7 @@ internal static class GpuGalaxyScenery
             interactionRate: 0.03f, timeStep: 0.03f, new DynamicColor(new(0.55f, 0.5f, 1.5f), new(2, 1.4f, 0.7f), divider: 5)),
     ];
 
-    public static void AddGpuGalaxies(this Scene scene, string about)
+    public static void AddGpuGalaxies(this Scene scene, string about, bool withQuality = false)
     {
         var camera = scene.AddGalaxyCamera(distance: 100, pitch: 90, fieldOfView: 67);
         var manager = scene.Add("Manager");
@@ -31,7 +34,9 @@ internal static class GpuGalaxyScenery
 
         var panel = scene.AddPanel(Dock.Right).With(panel => panel.Spacing = 6);
         camera.canva = panel.Owner;
-        var type = panel.AddDropdown("", Enum.GetNames<SimulationType>());
+        var choices = panel.AddRow();
+        var type = choices.AddDropdown(withQuality ? "Set-up" : "", Enum.GetNames<SimulationType>());
+        var quality = withQuality ? choices.AddDropdown("Quality") : null;
         var sizes = panel.AddRow();
         var simulation = scene.Add("Stars").Add(new GalaxySimulationGPU
         {
@@ -53,8 +58,20 @@ internal static class GpuGalaxyScenery
             ui.setCameraRotation();
         }
 
+        void BeginAtQuality(int _)
+        {
+            ui.BodiesCountSlider.Value = Defaults[type.Value].bodiesCount * QualityFactors[quality?.Value ?? 0];
+            Begin();
+        }
+
         type.Changed += ui.init;
-        type.Changed += _ => Begin();
+        type.Changed += BeginAtQuality;
+        if (quality is not null)
+        {
+            manager.Add(new NewGalaxyMerger_Controller { dropdownR = quality });
+            quality.Changed += BeginAtQuality;
+        }
+
         manager.Add(new Opening { Begin = Begin });
 
         scene.AddPerformancePanel();

@@ -116,7 +116,7 @@ public sealed class NBodyCollision : Component, ITriggerListener
         Ox.Collision(target, Body, collisionType == CollisionType.EXPLODE_OR_BOUNCE ? CollisionType.EXPLODE : collisionType, 0);
 
         // A little above the surface, or the debris would be captured at once.
-        StartExplosion(other.Transform.Position + normal * (0.525f * other.Transform.LocalScale.X), normal, target);
+        StartExplosion(other.Transform.Position + normal * (0.525f * other.Transform.LossyScale.X), normal, target);
         TakeOut();
         if (target.Find("Planet") is { } planet)
             ScarAndGrow(target, planet, other, normal);
