@@ -41,9 +41,9 @@ internal sealed record GalaxyDesign(string Name, float Mass, float Radius, strin
     private void AddNucleus(SceneObject nucleus)
     {
         var color = Color.Hex(CoreColor);
-        nucleus.AddGlow(color.WithAlpha(0.5f), 3.2f * Bulge * Radius);
+        nucleus.AddGlow(color.WithAlpha(0.4f), 3.6f * Bulge * Radius);
         nucleus.AddGlow(color, 1.1f * Bulge * Radius).Shape = SpriteShape.Star;
-        nucleus.AddLabel(Name, Theme.Muted, radius: 0.75f * Radius);
+        nucleus.AddLabel(Name, Theme.Muted, radius: 1.15f * Radius);
         if (Jet == 0)
             return;
 
@@ -65,14 +65,14 @@ internal sealed record GalaxyDesign(string Name, float Mass, float Radius, strin
         const float Innermost = 0.2f;
         float eccentricity = 1 / MathF.Sqrt(1 + Winding * Winding);
         float step = -MathF.Log(Innermost) / RingsPerArm;
-        AddRing(root, 0.17f, width: 1.1f, Stars / 12, eccentricity: 0, turn: 0);
+        AddRing(root, 0.17f, width: 1.1f, Stars / 30, eccentricity: 0, turn: 0);
         for (int arm = 0; arm < Arms; arm++)
         {
             for (int i = 0; i < RingsPerArm; i++)
             {
                 float share = Innermost * MathF.Exp(step * i);
                 float turn = 360f * arm / Arms - Winding * step * i * Scalar.Rad2Deg;
-                AddRing(root, share, step, (int)(Stars * (0.3f + 1.3f * share) / (Arms * RingsPerArm)), eccentricity, turn);
+                AddRing(root, share, step, (int)(Stars * (2.1f * share - 0.12f) / (Arms * RingsPerArm)), eccentricity, turn);
             }
         }
     }

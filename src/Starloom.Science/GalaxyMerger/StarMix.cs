@@ -18,7 +18,7 @@ public sealed class StarMix : Component
                 < 0.012f => (3.6f, Nebula.WithAlpha(0.7f)),
                 < 0.06f => (2.6f, Color.Lerp(effect.Color, Color.White, 0.5f).WithAlpha(0.8f)),
                 < 0.75f => (2.2f, effect.Color.WithAlpha(0.4f)),
-                _ => (9, effect.Color.WithAlpha(0.085f)),
+                _ => (11, effect.Color.WithAlpha(0.085f)),
             };
         }
 

@@ -45,14 +45,14 @@ internal sealed class SmashTemplates(Scene scene, float earthRadius)
     {
         int count = (int)(1500 + 5000 * world.Radius);
         var debris = scene.AddTemplate($"{world.Name} debris");
-        var effect = debris.Add(ParticlePresets.Dust(count, 0.13f + 0.1f * world.Radius, Color.White));
+        var effect = debris.Add(ParticlePresets.Dust(count, 0.08f + 0.06f * world.Radius, Color.White));
         (effect.Lifetime, effect.Duration, effect.DestroyWhenDone, effect.Brightness) = (new(3, 9), 1, true, 1.2f);
         effect.ColorOverLife = new(
             (0, new Color(1, 0.9f, 0.65f, 0.9f)),
             (0.15f, new Color(1, 0.55f, 0.16f, 0.9f)),
             (0.55f, new Color(0.85f, 0.22f, 0.06f, 0.8f)),
             (1, new Color(0.3f, 0.1f, 0.08f, 0)));
-        debris.Add(new ExplosionFromNBody { coneWidth = 89, explosionSize = 6.5f + 5 * world.Radius, velocitySpread = 1.2f });
+        debris.Add(new ExplosionFromNBody { coneWidth = 89, explosionSize = 5.6f + 3 * world.Radius, velocitySpread = 0.9f });
         debris.Add<GravityParticles>();
         debris.AddChild("Fireball").Add(ParticlePresets.Explosion(1.5f * earthRadius * world.Radius));
         return debris;

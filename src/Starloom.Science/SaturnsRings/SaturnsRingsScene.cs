@@ -8,7 +8,7 @@ public sealed class SaturnsRingsScene : ISceneDefinition
     /// <summary>Engine mass of one Earth. At the starting zoom the middle of the rings goes round in about nine seconds.</summary>
     private const float EarthMass = 3000;
 
-    private const float GrainsPerArea = 900;
+    private const float GrainsPerArea = 1000;
 
     private static readonly Vector3 Sunlight = Vector3.Normalize(new(0.85f, 0.4f, 0.38f));
 
@@ -73,7 +73,7 @@ public sealed class SaturnsRingsScene : ISceneDefinition
             float middle = (inner + outer) / 2;
             float area = MathF.PI * (outer * outer - inner * inner) * SaturnRadius * SaturnRadius;
             var ring = saturn.AddChild(name);
-            var grains = ring.Add(ParticlePresets.Dust((int)(GrainsPerArea * density * area), 0.085f, Color.Hex(color)));
+            var grains = ring.Add(ParticlePresets.Dust((int)(GrainsPerArea * density * area), 0.062f, Color.Hex(color).WithAlpha(0.8f)));
             grains.Additive = false;
             ring.Add(new DustRing { a = middle * SaturnRadius, ringWidthPercent = (outer - inner) / middle });
             ring.Add<GravityParticles>();

@@ -19,7 +19,7 @@ public sealed class StarSystemScene : ISceneDefinition
         third.mass = StarSystem_Controller.ThirdStarMass;
 
         var disc = scene.Add("Disc");
-        disc.Add(ParticlePresets.Dust(26_000, 0.42f, Color.Hex("#7C9CE8").WithAlpha(0.36f)));
+        disc.Add(ParticlePresets.Dust(26_000, 0.32f, Color.Hex("#6C8CE8").WithAlpha(0.25f)));
         disc.Add(new TripleStarLayout { First = first, Second = second, Third = third });
         disc.Add<GravityParticles>();
 

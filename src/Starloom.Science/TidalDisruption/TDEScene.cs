@@ -32,7 +32,7 @@ public sealed class TDEScene : ISceneDefinition
         controller.projectiles = [.. Stars.Select(star => AddStar(scene, star))];
         var aim = scene.Add("Aim");
         aim.Add(new AimPreview { Controller = controller, Mu = HoleMass, HoleRadius = HoleRadius });
-        engine.AddOXStartCallback(() => TDE_Controller.Launch(controller.projectiles[0], new(250, 70, 0), new(-48, 48, 0)));
+        engine.AddOXStartCallback(() => TDE_Controller.Launch(controller.projectiles[0], new(250, 70, 0), new(-80, 34, 0)));
 
         var chrome = scene.AddChrome(
             "The star is a ball of gas in which every particle falls on its own path. A near miss makes the finest stream.",
@@ -54,10 +54,10 @@ public sealed class TDEScene : ISceneDefinition
     private static SceneObject AddStar(Scene scene, (string Name, float Radius, float Kelvin) star)
     {
         // Sizes keep their order but not their ratios, or a giant would fill the view.
-        float radius = 15 * MathF.Pow(star.Radius, 0.2f);
+        float radius = 21 * MathF.Pow(star.Radius, 0.15f);
         var color = StarColor.FromTemperature(star.Kelvin);
         var template = scene.AddTemplate(star.Name);
-        var gas = template.Add(ParticlePresets.Dust((int)(3000 + 250 * radius), 5, (color * color * color).WithAlpha(0.3f)));
+        var gas = template.Add(ParticlePresets.Dust((int)(3000 + 250 * radius), 4.5f, (color * color * color).WithAlpha(0.14f)));
         template.Add(new DustBall { radius = radius });
         template.Add<GravityParticles>();
         template.Add(new TidalHeating { Gas = gas });

@@ -5,7 +5,7 @@ public sealed class TidalHeating : Component
 {
     private const float HotWithin = 130, CoolBeyond = 260;
 
-    private static readonly Color Hot = new(0.6f, 0.78f, 1, 0.55f), Cool = new(1, 0.34f, 0.1f, 0.5f);
+    private static readonly Color Hot = new(0.6f, 0.78f, 1, 0.35f), Cool = new(1, 0.34f, 0.1f, 0.3f);
 
     private float age;
 

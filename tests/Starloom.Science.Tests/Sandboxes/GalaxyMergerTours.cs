@@ -73,7 +73,7 @@ public class GalaxyMergerTours
     public void Stars_come_one_a_frame_and_an_elliptical_is_all_bulge()
     {
         using var d = SceneDriver.Open(new GalaxyMergerHiResScene());
-        d.Seconds(11);
+        d.Seconds(14);
         d.SavePicture();
         d.AssertTidyLayout();
         d.Pick("Type", "Elliptical");

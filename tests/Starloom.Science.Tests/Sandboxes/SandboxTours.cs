@@ -83,7 +83,7 @@ public class SandboxTours
     {
         using var d = SceneDriver.Open(new GravitationalWavesScene());
         int Objects() => d.Scene.FindAll<WaveSource>().Count();
-        d.Seconds(7);
+        d.Seconds(10);
         d.SavePicture();
         d.AssertTidyLayout();
         d.Until(() => Objects() == 1, 30);
@@ -116,7 +116,7 @@ public class SandboxTours
         d.MouseUp();
         var star = d.Find("Rigel");
         Assert.InRange(Vector3.Distance(new(65, -40, 0), star.Require<DustBall>().velocity), 0, 0.5f);
-        d.Seconds(7);
+        d.Seconds(12);
         d.SavePicture();
         d.AssertTidyLayout();
         var gas = star.Require<ParticleEffect>().Particles.ToArray();
