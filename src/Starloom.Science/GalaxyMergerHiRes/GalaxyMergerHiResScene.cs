@@ -40,7 +40,7 @@ public sealed class GalaxyMergerHiResScene : ISceneDefinition
         foreach (int side in (int[])[-1, 1])
         {
             var nucleus = controller.PlaceNucleus(side * new Vector3(1.7f, 0.7f, 0), Radius);
-            Orbivex.Instance().SetVelocity(nucleus.Require<NBody>(), side * new Vector3(-1.5f, 2.3f, 0));
+            Orbivex.Instance().SetVelocity(nucleus.Require<NBody>(), side * new Vector3(-2.3f, 1.5f, 0));
             controller.SpawnAroundCenter(nucleus, Radius);
         }
     }
