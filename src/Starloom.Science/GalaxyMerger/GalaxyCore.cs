@@ -16,7 +16,8 @@ public sealed class GalaxyCore : Component
         var engine = Orbivex.Instance();
         var cores = Scene.Single<GalaxyGroup>()!.Cores;
         var host = Owner.Parent?.Get<GalaxyCore>();
-        var neighbour = host ?? cores.MaxBy(core => core.Body.mass / Vector3.DistanceSquared(core.Transform.Position, Transform.Position));
+        var neighbour = host
+            ?? cores.MaxBy(core => core.Body.mass / Vector3.DistanceSquared(core.Transform.Position, Transform.Position));
         cores.Add(this);
         if (neighbour?.Body.engineRef is null || Body.engineRef is null)
             return;

@@ -3,7 +3,7 @@ namespace Starloom.Science.GalaxyMerger;
 /// <summary>What a galaxy looks like, and how to build it from a glowing core and rings of stars.</summary>
 internal sealed record GalaxyDesign(string Name, float Mass, float Radius, string CoreColor, string RimColor)
 {
-    private const float StarsPerUnitRadius = 90;
+    private const float StarsPerUnitRadius = 62;
     private const int RingsPerArm = 20, EllipticalRings = 14;
 
     /// <summary>0 for an elliptical galaxy.</summary>
@@ -84,7 +84,7 @@ internal sealed record GalaxyDesign(string Name, float Mass, float Radius, strin
         {
             float share = 0.14f * MathF.Pow(0.75f / 0.14f, i / (EllipticalRings - 1f));
             var (eccentricity, turn) = Lopsided > 0 ? (Lopsided, 20 + 180 * (i % 3 / 2)) : (0.25f, GoldenAngle * i);
-            AddRing(root, share, width: 0.6f, Stars / EllipticalRings, eccentricity, turn);
+            AddRing(root, share, width: 0.6f, (int)(Stars * 2.6f * share / EllipticalRings), eccentricity, turn);
         }
     }
 

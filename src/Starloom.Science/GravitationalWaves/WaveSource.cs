@@ -9,8 +9,11 @@ public sealed class WaveSource : Component
     public void TakeMomentumOf(SceneObject swallowed)
     {
         var engine = Orbivex.Instance();
-        if (swallowed.Get<NBody>() is { } other)
-            engine.SetVelocity(Body, Vector3.Lerp(engine.GetVelocity(Body), engine.GetVelocity(other), other.mass / (other.mass + Body.mass)));
+        if (swallowed.Get<NBody>() is not { } other)
+            return;
+
+        float share = other.mass / (other.mass + Body.mass);
+        engine.SetVelocity(Body, Vector3.Lerp(engine.GetVelocity(Body), engine.GetVelocity(other), share));
     }
 
     // Objects of exactly equal mass do not merge, and an inspiral never parts them for a second try.

@@ -24,7 +24,8 @@ public sealed class MyClean : Component
     {
         // Against the globe alone: the triggers round it would be hit first, and they have no texture coordinates.
         var line = Transform.Position - point;
-        if (_templateDirtMask is not { } mask || !Owner.Require<MeshCollider>().Raycast(new Ray(point, line.Normalized), out var hit, line.Length()))
+        var globe = Owner.Require<MeshCollider>();
+        if (_templateDirtMask is not { } mask || !globe.Raycast(new Ray(point, line.Normalized), out var hit, line.Length()))
             return;
 
         int left = (int)(hit.TextureCoordinate.X * mask.Width), bottom = (int)(hit.TextureCoordinate.Y * mask.Height);

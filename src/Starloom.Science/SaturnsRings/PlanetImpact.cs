@@ -15,7 +15,8 @@ public sealed class PlanetImpact : Component, ITriggerListener
 
         var outward = (Transform.Position - struck.Transform.Position).Normalized;
         var point = struck.Transform.Position + outward * (float)struck.size;
-        Mark.Instantiate(point, Quaternion.FromTo(Vector3.Forward, outward)).Transform.SetParent(struck.Owner.Find("Look")!.Transform, true);
+        var mark = Mark.Instantiate(point, Quaternion.FromTo(Vector3.Forward, outward));
+        mark.Transform.SetParent(struck.Owner.Find("Look")!.Transform, true);
         Scene.Add("Fireball").At(point).Add(ParticlePresets.Explosion(0.6f + (float)body.size));
         Orbivex.Instance().RemoveBody(Owner);
         Owner.Destroy();

@@ -48,7 +48,8 @@ public sealed class SaturnsRingsScene : ISceneDefinition
         AddRings(saturn.Owner);
 
         scene.AddSunlight(Sunlight);
-        scene.AddCamera(new(0, -17.5f, -13), Vector3.Zero, fieldOfView: 34).Owner.Add(new SaturnsRings_Camera { target = saturn.Owner });
+        scene.AddCamera(new(0, -17.5f, -13), Vector3.Zero, fieldOfView: 34)
+            .Owner.Add(new SaturnsRings_Camera { target = saturn.Owner });
 
         var mark = AddImpactMark(scene);
         var controller = scene.Add("Controller").Add<EarthMoonCollision_Controller>();
@@ -58,7 +59,8 @@ public sealed class SaturnsRingsScene : ISceneDefinition
             "Every grain of the rings follows its own orbit. A small planet clears a gap and raises waves; a giant tears the "
             + "rings away. Sizes and masses are to scale, and Saturn is held still.",
             Controls.DoubleClick("put the chosen planet in orbit at that distance"));
-        chrome.PromptSource = () => Orbivex.Instance().GetNBodies().Item1 > 1 ? "" : "Double-click in or near the rings to add a planet";
+        chrome.PromptSource = () =>
+            Orbivex.Instance().GetNBodies().Item1 > 1 ? "" : "Double-click in or near the rings to add a planet";
 
         var panel = scene.AddPanel(Dock.Right, "Add a planet");
         panel.AddDropdownFor(controller, "Planet");
@@ -73,7 +75,8 @@ public sealed class SaturnsRingsScene : ISceneDefinition
             float middle = (inner + outer) / 2;
             float area = MathF.PI * (outer * outer - inner * inner) * SaturnRadius * SaturnRadius;
             var ring = saturn.AddChild(name);
-            var grains = ring.Add(ParticlePresets.Dust((int)(GrainsPerArea * density * area), 0.062f, Color.Hex(color).WithAlpha(0.8f)));
+            int count = (int)(GrainsPerArea * density * area);
+            var grains = ring.Add(ParticlePresets.Dust(count, 0.062f, Color.Hex(color).WithAlpha(0.8f)));
             grains.Additive = false;
             ring.Add(new DustRing { a = middle * SaturnRadius, ringWidthPercent = (outer - inner) / middle });
             ring.Add<GravityParticles>();

@@ -31,7 +31,8 @@ public sealed class SunspotsMagnetismScene : ISceneDefinition
 
         var controller = scene.Add("Controller").Add<SunSpotsMagnetism_GameController>();
         var surface = Material.Custom("Sunspot.glsl", BlendMode.Alpha);
-        controller.projectiles = [.. SunSpotsMagnetism_GameController.Sizes.Zip(Radii, (name, radius) => AddSpot(scene, name, radius, surface))];
+        controller.projectiles =
+            [.. SunSpotsMagnetism_GameController.Sizes.Zip(Radii, (name, radius) => AddSpot(scene, name, radius, surface))];
         controller.Spawn(controller.projectiles[3], new(-2.4f, 1.7f, 0));
         controller.Spawn(controller.projectiles[2], new(2.7f, 1.2f, 0));
         controller.Spawn(controller.projectiles[1], new(0.4f, -2.9f, 0));

@@ -23,7 +23,8 @@ public sealed class AimPreview : Component
             return;
 
         var (start, end, star) = (Controller.insertStart, Controller.setInsertEnd(), Controller.projectilePrefab);
-        Immediate.Sprite(start, 6 * star.Require<DustBall>().radius, star.Require<ParticleEffect>().Color.WithAlpha(1), SpriteShape.Star);
+        var color = star.Require<ParticleEffect>().Color.WithAlpha(1);
+        Immediate.Sprite(start, 6 * star.Require<DustBall>().radius, color, SpriteShape.Star);
         Immediate.Line(start, end, Theme.Accent, 2.5f);
 
         var (position, velocity) = (start, end - start);

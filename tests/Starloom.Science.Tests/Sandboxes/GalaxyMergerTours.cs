@@ -7,7 +7,8 @@ namespace Starloom.Science.Tests.Sandboxes;
 public class GalaxyMergerTours
 {
     private static SceneDriver ReturnVisit() =>
-        SceneDriver.Open(new GalaxyMergerScene(), new() { Prepare = () => Preferences.SetInt(GalaxyMerger_Controller.FinishedKey, 1) });
+        SceneDriver.Open(
+            new GalaxyMergerScene(), new() { Prepare = () => Preferences.SetInt(GalaxyMerger_Controller.FinishedKey, 1) });
 
     [Fact]
     public void A_first_visit_goes_through_six_steps_and_is_remembered()
