@@ -66,6 +66,9 @@ public static class Catalogue
         new Missions.LagrangePoints.LagrangePointsScene(),
         new Missions.ThreeBody.ThreeBodyScene(),
         new Missions.SelectiveForce.SelectiveForceScene(),
+        new Missions.Corotating.CorotatingScene(),
+        new Missions.Rewind.ReverseTimeScene(),
+        new Missions.TimeOnRails.TimeOnRailsScene(),
 
         // Satellites and the solar system
         new Missions.SolarSystemModel.SolarSystemScene(),
@@ -76,6 +79,15 @@ public static class Catalogue
         // Transfers
         new Missions.ManualManeuver.ManualManeuverScene(),
         new Missions.PlanetTour.PlanetTourScene(),
+        new Missions.OrbitTransfers.OrbitTransfersScene(),
+        new Missions.TransferShipAuto.TransferShipAutoScene(),
+        new Missions.InclinedHohmann.HohmannGeneralScene(),
+        new Missions.LambertDemo.LambertDemoScene(),
+        new Missions.LambertToPoint.LambertToPointScene(),
+        new Missions.LambertRendezvous.LambertRendezvousScene(),
+        new Missions.LaunchWindow.LaunchWindowScene(),
+        new Missions.FindTOF.FindTOFScene(),
+        new Missions.TransferTLE.TransferTLEScene(),
 
         // The Moon
         new Missions.LunarTransfer.LunarTransferScene(),

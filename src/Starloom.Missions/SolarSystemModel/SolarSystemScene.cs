@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Starloom.Missions.SolarSystemModel;
 
 /// <summary>The planets, fifty asteroids and fifty comets on their real orbits.</summary>
@@ -32,12 +30,12 @@ public sealed class SolarSystemScene : ISceneDefinition
 
         var camera = scene.AddOrbitCamera(system, Views[1].Distance, yaw: 0, pitch: 36);
         (camera.MinDistance, camera.MaxDistance) = (6, 2500);
-        scene.AddChrome(
+        var chrome = scene.AddChrome(
             "The orbits are true to scale; the bodies are drawn far larger than life. "
             + "Zoom in to read the names of the asteroids and comets, and out to find Neptune.");
 
         var time = scene.AddPanel(Dock.Right, "Time");
-        time.AddReadout("Date", () => DateText(system, engine));
+        AddDateControl(time, system).Refused += reason => chrome.Announce(reason, Theme.Bad);
         time.AddSlider("Speed", 1, 2000, engine.timeZoom, engine.SetTimeZoom, format: "N0", unit: "days/s", logarithmic: true);
 
         var view = scene.AddPanel(Dock.Right, "View");
@@ -89,10 +87,13 @@ public sealed class SolarSystemScene : ISceneDefinition
         return family;
     }
 
-    private static string DateText(SolarSystem system, Orbivex engine)
+    private static SolarDateControl AddDateControl(Panel panel, SolarSystem system)
     {
-        var start = SolarUtils.DateForEpoch(system.epochTime);
-        double days = Math.Min(engine.GetOXTime(), (DateTime.MaxValue - start).Days);
-        return start.AddDays(days).ToString("d MMM yyyy", CultureInfo.InvariantCulture);
+        var control = panel.Owner.Add(new SolarDateControl { solarSystem = system, currentTime = panel.AddLabel("", size: 20) });
+        panel.AddNote("Type a date to jump to it.");
+        control.yearText = panel.AddInputField("Year", "", control.SetPhysTime, InputKind.Integer);
+        control.monthText = panel.AddInputField("Month", "", control.SetPhysTime, InputKind.Integer);
+        control.dayText = panel.AddInputField("Day", "", control.SetPhysTime, InputKind.Integer);
+        return control;
     }
 }
