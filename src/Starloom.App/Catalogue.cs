@@ -67,7 +67,7 @@ public static class Catalogue
         new Missions.ThreeBody.ThreeBodyScene(),
         new Missions.SelectiveForce.SelectiveForceScene(),
         new Missions.Corotating.CorotatingScene(),
-        new Missions.Rewind.ReverseTimeScene(),
+        new Missions.TimeReversal.ReverseTimeScene(),
         new Missions.TimeOnRails.TimeOnRailsScene(),
 
         // Satellites and the solar system

@@ -68,6 +68,9 @@ public static class SceneWidgets
         public KeyBinding OnKey(Key key, string effect, Action? action) =>
             scene.Add($"Key {key}").Add(new KeyBinding { Key = key, Effect = effect, Action = action });
 
+        /// <summary>Runs an action every frame: for the odd line that keeps a widget or a marker in step.</summary>
+        public void EachFrame(Action action) => scene.Add("Each Frame").Add(new FrameAction { Action = action });
+
         /// <summary>Makes the main camera circle an object, or the origin when that is null. Angles are in degrees.</summary>
         public OrbitCamera AddOrbitCamera(SceneObject? target, float distance, float yaw = 0, float pitch = 20)
         {

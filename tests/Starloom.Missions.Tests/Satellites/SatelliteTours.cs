@@ -59,7 +59,7 @@ public class SatelliteTours
         bool Named(string body) => d.Find("Sun/" + body).GetInChildren<WorldLabel>() is { IsShown: true };
 
         d.Seconds(2.5);
-        Assert.Contains("Feb 2026", d.VisibleText);
+        Assert.Contains("2026:02:", d.VisibleText);
         d.AssertTidyLayout();
         d.SavePicture();
 

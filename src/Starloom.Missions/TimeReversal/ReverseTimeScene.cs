@@ -1,4 +1,4 @@
-namespace Starloom.Missions.Rewind;
+namespace Starloom.Missions.TimeReversal;
 
 /// <summary>A neat ring of moons, scrambled by an intruder and put back by running time backwards.</summary>
 public sealed class ReverseTimeScene : ISceneDefinition

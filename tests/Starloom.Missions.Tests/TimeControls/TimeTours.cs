@@ -1,0 +1,89 @@
+using Starloom.Missions.Corotating;
+using Starloom.Missions.SolarSystemModel;
+using Starloom.Missions.Tests.Planning;
+using Starloom.Missions.TimeOnRails;
+using Starloom.Missions.TimeReversal;
+
+namespace Starloom.Missions.Tests.TimeControls;
+
+public class TimeTours
+{
+    private static double Now => Orbivex.Instance().GetOXTime();
+
+    [Fact]
+    public void TimeOnRails_scrubs_across_the_burns_and_runs_on_past_the_end_of_the_slider()
+    {
+        using var d = SceneDriver.Open(new TimeOnRailsScene());
+        d.Frames(5);
+        d.Press(Key.Space);
+        d.Slide("Time", 80);
+        d.AssertAlongside("Station");
+        d.Slide("Time", 1);
+        Assert.Equal(13, d.PlaceOf("Ship").Length(), 0.01);
+        d.Slide("Time", (float)d.Find<FlightPlan>().Burns.Average(burn => burn.worldTime));
+        Assert.InRange(d.PlaceOf("Ship").Length(), 20, 29);
+        d.Portrait();
+
+        d.Press(Key.Space);
+        d.Press(Key.Digit6);
+        d.Seconds(2);
+        Assert.Contains("(x100)", d.VisibleText);
+        Assert.InRange(Now, 200, 260);
+    }
+
+    [Fact]
+    public void ReverseTime_puts_the_scattered_ring_back()
+    {
+        using var d = SceneDriver.Open(new ReverseTimeScene());
+        var moons = d.Scene.FindAll<NBody>().Where(body => body.Name == "Moon").ToList();
+        float Disorder() => moons.Max(moon => Math.Abs(moon.Transform.Position.Length() - 18));
+        d.Press(Key.F);
+        d.Until(() => Now > 12);
+        Assert.True(Disorder() > 3);
+        d.Portrait();
+
+        d.Press(Key.R);
+        d.Until(() => !Orbivex.Instance().evolve);
+        Assert.InRange(Disorder(), 0, 0.01f);
+        d.Press(Key.R);
+        d.Seconds(0.5);
+        Assert.InRange(Now, 0.9, 1.2);
+    }
+
+    [Fact]
+    public void Corotating_holds_Jupiter_still_on_screen()
+    {
+        using var d = SceneDriver.Open(new CorotatingScene());
+        Vector2 Jupiter() => Camera.Main.WorldToScreen(d.Find("Jupiter").Transform.Position).XY;
+        d.Frames(2);
+        var start = Jupiter();
+        d.Until(() => Now > 26);
+        Assert.InRange(Vector2.Distance(start, Jupiter()), 0, 2);
+        d.Portrait();
+
+        d.Press(Key.F3);
+        d.Press(Key.V);
+        d.Press(Key.V);
+        Assert.InRange(Vector2.Distance(d.At(0.5f, 0.5f), Jupiter()), 0, 2);
+    }
+
+    [Fact]
+    public void SolarSystem_jumps_to_a_typed_date_and_refuses_a_bad_one()
+    {
+        using var d = SceneDriver.Open(new SolarSystemScene());
+        d.Frames(2);
+        d.Press(Key.Space);
+        d.TypeInto("Year", "2061");
+        d.TypeInto("Month", "2");
+        Assert.Contains("2061:02:01", d.VisibleText);
+
+        d.TypeInto("Day", "30");
+        Assert.Contains("no such date", d.VisibleText);
+        Assert.Contains("2061:02:01", d.VisibleText);
+
+        d.TypeInto("Day", "1");
+        d.TypeInto("Year", "1999");
+        Assert.Contains("begins on 1 January 2026", d.VisibleText);
+        Assert.Equal(["Cannot evolve earlier than solar system start time."], d.TakeErrors());
+    }
+}
