@@ -17,6 +17,16 @@ internal sealed unsafe class SkyPainter(GL gl, ResourceCache resources, SpritePa
     private ShaderProgram? program;
     private Texture? picture;
 
+    private Texture Picture => picture ??= Texture.Load("sky/milky-way.jpg");
+
+    public void Prepare(Sky sky)
+    {
+        if (sky.MilkyWay > 0)
+        {
+            Picture.DecodeAhead();
+        }
+    }
+
     public void Draw(CameraPass pass, Sky sky)
     {
         // A flat or very narrow view would have no stars in it, so the sky keeps a lens of its own.
@@ -64,7 +74,7 @@ internal sealed unsafe class SkyPainter(GL gl, ResourceCache resources, SpritePa
         (program ??= ShaderProgram.Load(gl, "WorldSky.glsl")).Use();
         program.Set("uSkyToClip", toClip);
         program.Set("uBrightness", brightness);
-        resources.Bind(0, picture ??= Texture.Load("sky/milky-way.jpg"));
+        resources.Bind(0, Picture);
         var mesh = resources.Get(band);
         gl.SetDrawState(blend: true, depthTest: true);
         gl.BindVertexArray(mesh.VertexArray);

@@ -59,6 +59,11 @@ public sealed class WorldRenderer : IDisposable
         {
             ReleaseScene();
             drawn = scene;
+            skyPainter.Prepare(scene.Sky);
+            foreach (var texture in scene.Shared<RenderWorld>().Textures.Values)
+            {
+                texture.DecodeAhead();
+            }
         }
 
         gl.ResetForWorld();

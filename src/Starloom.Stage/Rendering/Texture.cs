@@ -13,6 +13,7 @@ public sealed class Texture
     private byte[]? pixels;
     private int width;
     private int height;
+    private Task<Texture?>? decoding;
 
     public Texture(int width, int height, Color? fill = null)
     {
@@ -128,6 +129,17 @@ public sealed class Texture
     public Texture Clone() =>
         new() { pixels = [.. Pixels], width = width, height = height, Smooth = Smooth, Repeat = Repeat };
 
+    /// <summary>Starts decoding a loaded picture on another thread, so that a scene's pictures need not take turns.</summary>
+    internal void DecodeAhead()
+    {
+        if (pixels is null)
+        {
+            decoding ??= Task.Run(ReadAsset);
+        }
+    }
+
+    private Texture? ReadAsset() => Assets.Exists(Name) ? FromEncoded(Assets.ReadBytes(Name)) : null;
+
     private void Write(int index, Color color) => BitConverter.TryWriteBytes(pixels.AsSpan(index * 4), PackedColor.From(color));
 
     private Texture Decoded()
@@ -137,7 +149,7 @@ public sealed class Texture
             return this;
         }
 
-        var source = Assets.Exists(Name) ? FromEncoded(Assets.ReadBytes(Name)) : null;
+        var source = decoding is null ? ReadAsset() : decoding.GetAwaiter().GetResult();
         if (source is null)
         {
             Log.Error($"The picture {Name} is missing or damaged.");
