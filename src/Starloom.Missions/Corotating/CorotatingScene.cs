@@ -6,12 +6,16 @@ public sealed class CorotatingScene : ISceneDefinition
     private const float JupiterMass = 1898;
     private const double JupiterAu = 5.203;
     private const float TrailYears = 25;
+    private const string QuasiMoon = "Quasi-moon";
+
+    /// <summary>On the orbit that Kepler's third law gives it would soon fall onto Jupiter; this much larger, it keeps clear.</summary>
+    private const double QuasiMoonStretch = 1.0245;
 
     /// <summary>Each makes its laps while Jupiter makes its own, and starts at perihelion, the given degrees ahead of Jupiter.</summary>
     private static readonly (string Name, int Laps, int JupiterLaps, double Eccentricity, double Ahead, Color Color)[] Asteroids =
     [
         ("Trojan", 1, 1, 0.09, 60, Palette.Target),
-        ("Quasi-moon", 1, 1, 0.19, 0, Palette.Ship),
+        (QuasiMoon, 1, 1, 0.19, 0, Palette.Ship),
         ("Hilda", 3, 2, 0.22, 0, Palette.Plan),
         ("Griqua", 2, 1, 0.36, 0, Palette.SecondLeg),
     ];
@@ -32,6 +36,8 @@ public sealed class CorotatingScene : ISceneDefinition
         var asteroids = Asteroids.Select(asteroid =>
         {
             double size = JupiterAu * Math.Pow((double)asteroid.JupiterLaps / asteroid.Laps, 2 / 3.0), e = asteroid.Eccentricity;
+            if (asteroid.Name == QuasiMoon)
+                size *= QuasiMoonStretch;
             var body = scene.AddBody(asteroid.Name, mass: 0, Looks.Ball(asteroid.Color), radius: 0.6f)
                 .InOrbit(sun, size * (1 - e * e), e, argument: asteroid.Ahead).WithLabel();
             var trail = scene.Add(asteroid.Name + " Trail");
@@ -42,7 +48,8 @@ public sealed class CorotatingScene : ISceneDefinition
 
         // Straight down the axis, since the camera's offset from its anchor does not turn.
         SceneObject[] anchors = [sun.Owner, jupiter.Owner, asteroids[0].Owner];
-        var camera = scene.AddCamera(OrbitalPlane.North * 102, Vector3.Zero).Owner.Add(new CorotatingCamera { planet = jupiter, anchors = anchors });
+        var camera = scene.AddCamera(OrbitalPlane.North * 108, Vector3.Zero).Owner
+            .Add(new CorotatingCamera { planet = jupiter, anchors = anchors });
 
         scene.AddPauseKey();
         scene.AddChrome(

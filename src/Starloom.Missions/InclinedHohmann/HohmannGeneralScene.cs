@@ -9,7 +9,7 @@ public sealed class HohmannGeneralScene : ISceneDefinition
     public void Build(Scene scene)
     {
         var earth = scene.AddEarthForTransfers(timeZoom: 3);
-        var target = scene.AddTarget().OnRails(earth, 30_000, i: 35, node: 20, phase: 290).WithOrbitLine();
+        var target = scene.AddTarget().OnRails(earth, 30_000, i: 35, node: 200, phase: 140).WithOrbitLine();
         var ship = scene.AddShip().InOrbit(earth, 11_000, phase: 90).WithOrbitLine().WithTrail(seconds: 3, width: 3).WithLabel();
         var markers = scene.AddBurnMarkers(3);
         var tester = scene.Add("Planner").Add(new HohmannGeneralTester
@@ -29,7 +29,7 @@ public sealed class HohmannGeneralScene : ISceneDefinition
         scene.Add("Line of Nodes").AddOrbitLine(Palette.Guide, dashed: true).SetPoints(crossing, -crossing);
         earth.Owner.AddRing(30);
 
-        scene.AddOrbitView(earth, reach: 31, elevation: 32);
+        scene.AddOrbitView(earth, reach: 37, elevation: 32);
         scene.AddPauseKey();
         var chrome = scene.AddChrome(
             "Every burn is on the line where the two planes cross. The turn is left to the top, where the ship is slowest "

@@ -9,7 +9,7 @@ public sealed class LambertRendezvousScene : ISceneDefinition
     public void Build(Scene scene)
     {
         var earth = scene.AddEarthForTransfers(timeZoom: 1);
-        var target = scene.AddTarget().OnRails(earth, apsides: (22_000, 30_000), i: 15, argument: 200, phase: 130).WithOrbitLine();
+        var target = scene.AddTarget().OnRails(earth, apsides: (22_000, 30_000), argument: 200, phase: 130).WithOrbitLine();
         var ship = scene.AddShip().InOrbit(earth, 13_000, phase: 215).WithOrbitLine().WithLabel();
         var controller = scene.Add("Controller").Add<LambertRendezvousController>();
         controller.Equip(ship, earth).targetNbody = target;

@@ -20,7 +20,8 @@ public sealed class LaunchWindowScene : ISceneDefinition
         var sun = scene.AddBody("Sun", SolarSystem.mass_sun, Looks.Sun, radius: 2.2f).Pinned();
         var planets = Planets.Select(planet => AddPlanet(scene, sun, planet.Name, planet.Radius)).ToDictionary(body => body.Name);
 
-        var controller = scene.Add("Windows").Add(new LaunchWindowController { fromNbody = planets["Earth"], centerNbody = sun, numWindows = 4 });
+        var controller = scene.Add("Windows").Add(
+            new LaunchWindowController { fromNbody = planets["Earth"], centerNbody = sun, numWindows = 4 });
         var preview = AddPreview(scene, controller);
         var view = scene.AddOrbitView(sun, reach: 35, elevation: 62);
         scene.AddPauseKey();

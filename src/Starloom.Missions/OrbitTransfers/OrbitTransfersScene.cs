@@ -17,7 +17,7 @@ public sealed class OrbitTransfersScene : ISceneDefinition
     [
         ("Circularize", "One burn turns an ellipse into a circle. Start on an ellipse to try it."),
         ("Hohmann", "Half an ellipse between two circles: the thrifty way up."),
-        ("Hohmann rendezvous", "The same, after waiting until the target will be there too."),
+        ("Hohmann rendezvous", "Half an ellipse, begun just when it will end at the target."),
         ("Lambert to a point", "One burn sends the ship through a chosen point at a chosen time."),
         ("Lambert to an orbit", "Two burns join the target's orbit at a chosen point."),
         ("Lambert intercept", "One burn takes the ship past the moving target."),
@@ -42,7 +42,8 @@ public sealed class OrbitTransfersScene : ISceneDefinition
         });
 
         scene.AddOrbitView(earth, reach: 32, elevation: 72).LeftDragTurns = false;
-        scene.OnKey(Key.Space, "pause or resume", () => Orbivex.Instance().SetEvolve(!controller.IsPlanning && !Orbivex.Instance().evolve));
+        scene.OnKey(Key.Space, "pause or resume",
+            () => Orbivex.Instance().SetEvolve(!controller.IsPlanning && !Orbivex.Instance().evolve));
         var chrome = scene.AddChrome(
             "While you plan, time stands still and a ghost ship shows where the transfer will begin. "
             + "Each burn is marked, with the orbit that follows it.",

@@ -125,7 +125,9 @@ public sealed partial class TransferShip : Component
                 orbitTransfer = new CircularizeXfer(new OrbitData(shipOrbit));
                 break;
             case Transfer.HOHMANN or Transfer.HOHMANN_RDVS:
-                orbitTransfer = GetTargetOrbitData() is { } to ? new HohmannGeneral(new OrbitData(shipOrbit), to, IsRendezvousType()) : null;
+                orbitTransfer = GetTargetOrbitData() is { } to
+                    ? new HohmannGeneral(new OrbitData(shipOrbit), to, IsRendezvousType())
+                    : null;
                 break;
             case >= Transfer.LAMBERT_POINT and <= Transfer.LAMBERT_MINDVSQ:
                 orbitTransfer = ComputeLambert();
