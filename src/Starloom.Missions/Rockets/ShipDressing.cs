@@ -1,0 +1,52 @@
+namespace Starloom.Missions.Rockets;
+
+/// <summary>Arrows, flames and read-outs that the small ship-control scenes share.</summary>
+internal static class ShipDressing
+{
+    /// <summary>A labelled arrow that starts at the ship and shows which way a key pushes.</summary>
+    public static void AddAxisArrow(this NBody ship, string name, Color color, Func<Vector3> direction)
+    {
+        var axis = ship.Owner.AddChild(name);
+        axis.Add(new Pointer { Direction = direction });
+        var arrow = new MeshBuilder { Segments = 12 }
+            .Cylinder(1.4f * Vector3.Forward, 4.8f * Vector3.Forward, 0.08f)
+            .Cone(4.8f * Vector3.Forward, 6 * Vector3.Forward, 0.32f);
+        axis.AddMesh(arrow.Build(), Material.Unlit(color));
+
+        var tip = axis.AddChild("Tip");
+        tip.Transform.LocalPosition = 7.5f * Vector3.Forward;
+        tip.AddLabel(name, color).Centered = true;
+    }
+
+    /// <summary>An exhaust that trails behind the ship's push, for as long as that is not zero.</summary>
+    public static void AddExhaust(this NBody ship, ParticleEffect flame, Func<Vector3> push)
+    {
+        var exhaust = ship.Owner.AddChild("Exhaust");
+        var nozzle = exhaust.AddChild("Nozzle");
+        nozzle.Transform.LocalPosition = (float)ship.size * Vector3.Forward;
+        nozzle.Add(flame);
+        exhaust.Add(new Pointer { Direction = () => -push() });
+    }
+
+    public static void AddOrbitReadouts(this Widget panel, NBody ship, OrbitPredictor orbit)
+    {
+        panel.AddReadout("Speed", () => Measures.Speed(Orbivex.Instance().GetVelocityDoubleV3(ship).magnitude));
+        panel.AddReadout("Nearest", () => Measures.Length(orbit.orbitU.GetPerigee()));
+        panel.AddReadout("Farthest", () => orbit.orbitU.eccentricity < 1 ? Measures.Length(orbit.orbitU.GetApogee()) : "escaping");
+    }
+
+    /// <summary>Turns its object's +z along a direction, and hides its children while there is none.</summary>
+    internal sealed class Pointer : Component
+    {
+        public Func<Vector3> Direction { get; set; } = () => Vector3.Forward;
+
+        protected override void OnLateFrame()
+        {
+            var direction = Direction();
+            for (int i = 0; i < Owner.Children.Count; i++)
+                Owner.Children[i].SetActive(direction != Vector3.Zero);
+            if (direction != Vector3.Zero)
+                Transform.Rotation = Quaternion.LookRotation(direction, OrbitalPlane.North);
+        }
+    }
+}
