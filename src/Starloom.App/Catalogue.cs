@@ -33,6 +33,7 @@ public static class Catalogue
         new Science.GalaxyMerger.GalaxyMergerScene(),
         new Science.GalaxyMergerHiRes.GalaxyMergerHiResScene(),
         new Science.GravitySandbox.GravitySandboxScene(),
+        new Science.SpaceProgram.SpaceProgramScene(),
 
         // Galaxies
         new Galaxies.GpuGalaxies.GalaxyMerger3DScene(),
@@ -97,6 +98,15 @@ public static class Catalogue
         new Missions.MoonToEarth.MoonToEarthScene(),
 
         // Spacecraft
+        new Missions.Launch.LaunchScene(),
+        new Missions.LaunchAuto.LaunchAutoScene(),
+        new Missions.Reentry.ReentryScene(),
+        new Missions.GettingStarted.GettingStartedScene(),
+        new Missions.ShipTranslate.ShipTranslateScene(),
+        new Missions.ShipThrust.ShipThrustScene(),
+        new Missions.ShipRails.ShipRailsScene(),
+        new Missions.ShipIntercept.ShipInterceptScene(),
+        new Missions.IonEngine.IonEngineScene(),
 
         // Workshop
         new Missions.AddDelete.AddDeleteScene(),

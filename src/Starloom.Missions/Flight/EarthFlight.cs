@@ -13,12 +13,16 @@ public sealed class EarthFlight
     /// <summary>The scale of a model that is built in metres.</summary>
     public const float Metre = 0.001f;
 
+    /// <summary>Wide enough for the longest line of flight data.</summary>
+    public const float PanelWidth = 345;
+
     /// <summary>Orbit lines are too coarse to be seen from beside the ship, so only the far camera has their layer.</summary>
     private const int MapLayer = 8;
 
     private readonly Scene scene;
 
-    /// <param name="place">Latitude and longitude, in degrees, of where the flight begins. It is morning there.</param>
+    /// <param name="place">Latitude and longitude, in degrees, of where the flight begins.</param>
+    /// <param name="sunward">Towards the Sun; when left out, it is morning at that place.</param>
     public EarthFlight(Scene scene, (double Latitude, double Longitude) place, Vector3? sunward = null)
     {
         this.scene = scene;
@@ -94,14 +98,17 @@ public sealed class EarthFlight
         orbit.hyperDisplayRadius = 60_000;
         orbit.Owner.Layer = MapLayer;
 
-        var panel = scene.AddOrbitParamPanel(orbit, Dock.Right).orbitPanel;
+        var elements = scene.AddOrbitParamPanel(orbit, Dock.Right);
+        var panel = elements.orbitPanel;
+        panel.Require<Panel>().Width = PanelWidth;
+        elements.Transform.SetParent(panel.Transform, keepWorldPose: false);
         orbit.Transform.SetParent(panel.Transform, keepWorldPose: false);
         return (panel, orbit);
     }
 
     public ShipInfo AddFlightData(NBody ship, EarthAtmosphere atmosphere)
     {
-        var panel = scene.AddPanel(Dock.Right, "Flight data", width: 345).With(panel => panel.Spacing = 1);
+        var panel = scene.AddPanel(Dock.Right, "Flight data", PanelWidth).With(panel => panel.Spacing = 1);
         Label Line() => panel.Add(new Label { Mono = true, Plain = true, Size = 11.5f, MaxLines = 1 });
         return panel.Owner.Add(new ShipInfo
         {

@@ -1,5 +1,6 @@
 // The Earth from close by: its maps, roughened with noise where they run out of detail, under the haze of the air.
 #include "FlightAir.glsl"
+#include "Noise.glsl"
 
 uniform sampler2D dayMap;
 uniform sampler2D nightMap;
@@ -18,9 +19,10 @@ void surface(inout Surface s)
     vec3 broad = texture(detailMap, uv * vec2(110.0, 62.0)).rgb - 0.5;
 
     // Positive on land, by about 1 for each 20 km from the shore.
-    float inland = clamp((0.06 - map.b + max(map.r, map.g)) * 5.0, -0.5, 0.5) + 0.7 * broad.r;
-    vec3 land = mix(vec3(0.25, 0.36, 0.19), sqrt(map) * 0.5 + map * 0.33, smoothstep(0.25, 0.6, inland));
-    land *= 1.0 + 0.6 * broad.g;
+    float inland = clamp((0.06 - map.b + max(map.r, map.g)) * 5.0, -0.5, 0.5);
+    vec3 land = mix(vec3(0.25, 0.36, 0.19), sqrt(map) * 0.5 + map * 0.33, smoothstep(0.1, 0.5, inland));
+    land *= 1.0 + 0.5 * broad.r;
+    inland += 0.7 * broad.r;
 
     vec3 fromSite = s.position - site.xyz;
     float near = site.w * (1.0 - smoothstep(12.0, 70.0, length(fromSite)));
@@ -41,7 +43,7 @@ void surface(inout Surface s)
     vec3 color = mix(sea, land, smoothstep(-edge, edge, inland));
 
     // Painted clouds only pass for real ones from well above.
-    float cover = textureLod(cloudMap, uv, 0.0).r * 0.55 + 1.5 * broad.b + 0.6 * broad.g;
+    float cover = textureLod(cloudMap, uv, 0.0).r * 0.5 + 0.9 * broad.b + 1.1 * broad.r;
     color = mix(color, vec3(0.96), 0.92 * smoothstep(0.2, 0.55, cover) * smoothstep(3.0, 14.0, eye.w) * (1.0 - near));
 
     float sunHeight = dot(up, s.toLight);

@@ -50,7 +50,7 @@ public sealed class Surroundings : Component
 
         // Daylight in the air drowns the stars.
         float day = Scalar.InverseLerp(-0.2f, 0.1f, Vector3.Dot(zenith.ToVector3(), Sunward));
-        Scene.Sky.Stars = Scene.Sky.MilkyWay = 1 - day * Scalar.InverseLerp(75, 25, height);
+        Scene.Sky.Stars = Scene.Sky.MilkyWay = 1 - day * Scalar.InverseLerp(100, 35, height);
     }
 
     protected override void OnDisable()

@@ -12,7 +12,7 @@ public sealed class GettingStartedScene : ISceneDefinition
     {
         var engine = scene.AddEngine(engine => engine.rewindModeEnabled = true);
         var earth = scene.AddBody("Earth", mass: 1000, Looks.Earth, radius: 6).Pinned().Spinning(period: 40);
-        var ship = scene.AddShip(radius: 1.1f).InOrbit(earth, p: 16, phase: 310).WithStartingOrbit(Palette.Guide);
+        var ship = scene.AddShip(radius: 1.3f).InOrbit(earth, p: 16, phase: 310).WithStartingOrbit(Palette.Guide);
         var orbit = ship.AddPredictor();
         var pilot = ship.Owner.Add(new GettingStartedShip { thrust = 0.5f });
         ship.AddAxisArrow("kick", Palette.Burn, () => Vector3.Up);

@@ -26,6 +26,8 @@ public sealed class AscentCoach(LaunchRig rig)
         if (rig.Engine.GetFuel() <= 0)
             return "The tank is empty: <b>drop the stage</b>";
 
-        return $"Tip east to <b>{WantedPitch:N0}°</b> above the horizon (now {rig.Pitch:N0}°)";
+        return WantedPitch > 89.5f
+            ? "Climb straight up"
+            : $"Aim <b>{WantedPitch:N0}°</b> above the eastern horizon (now {rig.Pitch:N0}°)";
     }
 }

@@ -34,7 +34,7 @@ internal sealed class LaunchPanelKeeper : Component
         engine.ActiveEffect?.SetActive(engine.IsEngineOn());
 
         foreach (var holder in (ReadOnlySpan<SceneObject>)[Controller.periMarker, Controller.apoMarker])
-            holder.Children[0].SetActive(Controller.orbitHUD.ActiveSelf);
+            holder.Children.First().SetActive(Controller.orbitHUD.ActiveSelf);
         ShowZoom(Orbivex.Instance().GetTimeZoom());
     }
 

@@ -118,9 +118,9 @@ public sealed class LaunchRig
             periMarker = AddApsis(orbit, OrbitPoint.PointType.PERIAPSIS, "Perigee"),
             apoMarker = AddApsis(orbit, OrbitPoint.PointType.APOAPSIS, "Apogee"),
             joystick = steered ? scene.AddJoystick(Dock.BottomLeft, "Steer") : null,
-            speedTxt = scene.AddText(Dock.Bottom, size: 20),
+            speedTxt = scene.AddText(Dock.BottomRight, size: 20),
         });
-        scene.AddMessageLine();
+        scene.AddMessageLine(Dock.Top);
         AddConsole(controller);
         return controller;
     }
@@ -136,7 +136,7 @@ public sealed class LaunchRig
 
     private void AddConsole(LaunchUI controller)
     {
-        var panel = scene.AddPanel(Dock.BottomRight, width: 345);
+        var panel = scene.AddPanel(Dock.BottomRight, width: EarthFlight.PanelWidth);
         var dials = panel.AddRow();
         controller.thrustGauge = dials.Add(new FuelGauge(), "Fuel Gauge");
         var sliders = dials.AddColumn();

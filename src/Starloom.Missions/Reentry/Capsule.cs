@@ -55,17 +55,19 @@ internal static class Capsule
         return wake.Add(new ParticleEffect
         {
             Space = ParticleSpace.Local,
+            Additive = false,
+            Brightness = 1.3f,
             Rate = 0,
             Radius = 1.9f,
             ConeAngle = 5,
             Lifetime = new(0.3f, 0.6f),
             Speed = new(25, 45),
-            Size = new(1.6f, 2.6f),
+            Size = new(1.4f, 2.2f),
             SizeOverLife = Curve.Linear((0, 0.9f), (0.3f, 1.2f), (1, 1.5f)),
             ColorOverLife = new(
-                (0, new Color(1, 0.85f, 0.55f, 0.4f)),
-                (0.15f, new Color(1, 0.42f, 0.1f, 0.2f)),
-                (0.55f, new Color(0.95f, 0.2f, 0.25f, 0.12f)),
+                (0, new Color(1, 0.85f, 0.5f, 0.45f)),
+                (0.15f, new Color(1, 0.5f, 0.12f, 0.3f)),
+                (0.55f, new Color(0.9f, 0.22f, 0.16f, 0.22f)),
                 (1, new Color(0.5f, 0.12f, 0.6f, 0))),
         });
     }

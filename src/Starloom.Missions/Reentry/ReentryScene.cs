@@ -49,7 +49,7 @@ public sealed class ReentryScene : ISceneDefinition
         });
 
         var zoom = controller.Add(new TimeZoom { initialZoomKey = 5 });
-        scene.AddMessageLine();
+        scene.AddMessageLine(Dock.Top);
         scene.OnKey(Key.F, "burn", pilot.Burn);
         var chrome = scene.AddChrome(
             "To come home, a ship turns round and fires its engine against its motion. That takes off only 120 m/s: "
@@ -59,7 +59,7 @@ public sealed class ReentryScene : ISceneDefinition
             Controls.Key(Key.T, Key.P, "predict the path; show the orbit"),
             zoom.Help);
         chrome.PromptSource = () => Advice(pilot, heating, orbit);
-        AddConsole(scene.AddPanel(Dock.BottomRight, width: 345), pilot, heating, view, zoom);
+        AddConsole(scene.AddPanel(Dock.BottomRight, width: EarthFlight.PanelWidth), pilot, heating, view, zoom);
     }
 
     private static NBody AddCapsuleBody(Scene scene, EarthFlight flight)

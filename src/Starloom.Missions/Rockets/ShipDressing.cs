@@ -43,8 +43,8 @@ internal static class ShipDressing
         protected override void OnLateFrame()
         {
             var direction = Direction();
-            for (int i = 0; i < Owner.Children.Count; i++)
-                Owner.Children[i].SetActive(direction != Vector3.Zero);
+            foreach (var child in Owner.Children)
+                child.SetActive(direction != Vector3.Zero);
             if (direction != Vector3.Zero)
                 Transform.Rotation = Quaternion.LookRotation(direction, OrbitalPlane.North);
         }

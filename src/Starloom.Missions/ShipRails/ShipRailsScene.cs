@@ -12,14 +12,15 @@ public sealed class ShipRailsScene : ISceneDefinition
     {
         scene.AddEngine();
         var earth = scene.AddBody("Earth", mass: 1000, Looks.Earth, radius: 6).Pinned().Spinning(period: 40);
-        var ship = scene.AddShip(radius: 1.1f).OnRails(earth, p: 15, phase: 250);
+        var ship = scene.AddShip(radius: 1.3f, steered: true).OnRails(earth, p: 15, phase: 250);
         earth.Owner.AddRing(15);
         var orbit = ship.AddPredictor();
         var motor = ship.Owner.Add(new OneStageEngine { massEmpty = 600, massFuel = 400, burnRate = 20, thrust = 400 });
         var pilot = scene.Add("Pilot").Add(new ShipOnOffRailsController { shipNbody = ship, centerNbody = earth, impulse = 0.3f });
+        ship.Owner.Find("Look")!.Add(new ShipDressing.Pointer { Direction = () => motor.engineOn ? motor.thrustAxis : ship.vel_phys });
         ship.AddExhaust(ParticlePresets.Flame(5, 1), () => motor.engineOn && motor.GetFuel() > 0 ? motor.thrustAxis : Vector3.Zero);
 
-        scene.AddOrbitView(earth, reach: 27, elevation: 58);
+        scene.AddOrbitView(earth, reach: 24, elevation: 58);
         var chrome = scene.AddChrome(
             "While it coasts the ship is \"on rails\": its place comes straight from Kepler's equation. A burn has no such "
             + "formula and is followed step by step. The engine keeps the direction that the ship had when it was lit.",

@@ -12,7 +12,7 @@ public sealed class ShipThrustScene : ISceneDefinition
     {
         scene.AddEngine();
         var earth = scene.AddBody("Earth", mass: 1000, Looks.Earth, radius: 6).Pinned().Spinning(period: 40);
-        var ship = scene.AddShip(radius: 1.1f)
+        var ship = scene.AddShip(radius: 1.3f)
             .InOrbit(earth, apsides: (16, 23), i: 15, node: 20, argument: 130, phase: 60)
             .WithStartingOrbit(Palette.Guide);
         var orbit = ship.AddPredictor();
@@ -24,7 +24,7 @@ public sealed class ShipThrustScene : ISceneDefinition
         ship.AddAxisArrow("normal", Palette.SecondLeg, () => thrusters.ToWorld(Vector3.UnitY));
         ship.AddAxisArrow("outward", Palette.Burn, () => thrusters.ToWorld(Vector3.UnitZ));
 
-        scene.AddOrbitView(earth, reach: 31, elevation: 48);
+        scene.AddOrbitView(earth, reach: 28, elevation: 55);
         scene.AddPauseKey();
         scene.AddChrome(
             "Each press is a kick of 2 % of the ship's speed. Forward kicks change the orbit's size, normal ones tilt it, "
@@ -43,7 +43,6 @@ public sealed class ShipThrustScene : ISceneDefinition
         pad.AddButton("Inward", () => thrusters.Push(-Vector3.UnitZ));
         panel.AddButton("Start again", Scene.Reload);
 
-        var elements = scene.AddPanel(Dock.Right);
-        elements.Owner.Add(new COEDisplay { orbitPredictor = orbit, textArea = elements.AddLabel("") });
+        scene.AddPanel(Dock.Right).AddElements(orbit);
     }
 }

@@ -12,14 +12,14 @@ public sealed class ShipTranslateScene : ISceneDefinition
     {
         scene.AddEngine();
         var earth = scene.AddBody("Earth", mass: 1000, Looks.Earth, radius: 6).Pinned().Spinning(period: 40);
-        var ship = scene.AddShip(radius: 1.1f).InOrbit(earth, p: 20, phase: 200).WithStartingOrbit(Palette.Guide);
+        var ship = scene.AddShip(radius: 1.3f).InOrbit(earth, p: 20, phase: 200).WithStartingOrbit(Palette.Guide);
         var orbit = ship.AddPredictor();
         var thrusters = ship.Owner.Add(new ShipTranslateWASDQE { impulse = 0.3f });
         ship.AddAxisArrow("x", Palette.Danger, () => Vector3.Right);
         ship.AddAxisArrow("y", Palette.Target, () => Vector3.Up);
         ship.AddAxisArrow("z", Palette.SecondLeg, () => Vector3.Forward);
 
-        scene.AddOrbitView(earth, reach: 28, elevation: 48);
+        scene.AddOrbitView(earth, reach: 25, elevation: 48);
         scene.AddPauseKey();
         scene.AddChrome(
             "Each press is a short kick in a direction that is fixed in space. The same kick raises the orbit on one side of "

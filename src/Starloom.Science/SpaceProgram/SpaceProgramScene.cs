@@ -19,7 +19,7 @@ public sealed class SpaceProgramScene : ISceneDefinition
         var launch = rig.Controller;
         AddCameraControl(rig);
 
-        var mission = scene.AddPanel(Dock.Left, "Mission", Chrome.HelpWidth).With(panel => panel.Spacing = 4);
+        var mission = scene.AddPanel(Dock.Left, "Mission", width: 280).With(panel => panel.Spacing = 4);
         var quest = mission.Owner.Add<QuestControl>();
         quest.AddGoal(mission, "Space", "Reach space");
         quest.AddGoal(mission, "Orbit", "Reach orbit");
