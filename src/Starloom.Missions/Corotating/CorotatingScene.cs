@@ -28,7 +28,7 @@ public sealed class CorotatingScene : ISceneDefinition
         // The Sun is left free: its small swing about the centre of mass is what holds a Trojan at 60°.
         scene.AddEngine(GravityScaler.Units.SOLAR, unitLength: 0.15f, unitTime: 1, engine =>
             (engine.setCenterOfMass, engine.timeZoom) = (true, 1.5f));
-        (scene.Sky.Stars, scene.Sky.MilkyWay, scene.Sky.Fill) = (0.5f, 0.3f * scene.Sky.MilkyWay, 0.5f);
+        (scene.Sky.Stars, scene.Sky.MilkyWay, scene.Sky.Fill) = (0.5f, 0.3f, 0.5f);
         var sun = scene.AddBody("Sun", SolarSystem.mass_sun, Looks.Sun, radius: 2.4f);
         var jupiter = scene.AddBody("Jupiter", JupiterMass, Looks.Jupiter, radius: 2)
             .OnRails(sun, JupiterAu).WithOrbitLine(Palette.Guide).WithLabel();

@@ -21,7 +21,7 @@ public sealed class SolarSystemScene : ISceneDefinition
         scene.AddPauseKey();
 
         // A dim sky keeps the asteroids from being lost among the stars, and fill light shows the planets on the near side.
-        (scene.Sky.Stars, scene.Sky.MilkyWay, scene.Sky.Fill) = (0.45f, 0.5f * scene.Sky.MilkyWay, 0.45f);
+        (scene.Sky.Stars, scene.Sky.MilkyWay, scene.Sky.Fill) = (0.45f, 0.45f, 0.45f);
 
         var system = AddSun(scene);
         var planets = AddFamily(system, PlanetData.GetNames(), PlanetData.SetSolarBody, SolarScenery.ShowPlanet);

@@ -20,7 +20,6 @@ public sealed class ThreeBodyScene : ISceneDefinition
         });
 
         var view = scene.AddOrbitView(target: null, SolutionPicker.Reach, elevation: 90);
-        scene.Sky.MilkyWay /= 2;
         scene.AddPauseKey();
         scene.AddChrome(
             "Three equal masses, moved only by their own gravity. Each of these starts brings them back to where they began. "

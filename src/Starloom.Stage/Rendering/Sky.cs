@@ -13,7 +13,7 @@ public sealed class Sky
     public float Stars { get; set; } = 1;
 
     /// <summary>Brightness of the Milky Way; 0 hides it.</summary>
-    public float MilkyWay { get; set; } = 1;
+    public float MilkyWay { get; set; } = 0.55f;
 
     public Quaternion Rotation { get; set; } = Quaternion.Identity;
 

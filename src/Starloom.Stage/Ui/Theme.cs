@@ -22,7 +22,7 @@ public static class Theme
     public static readonly Color Muted = Color.Hex("#A3B1C6");
     public static readonly Color OnAccent = Color.Hex("#03121F");
     public static readonly Color Solid = Color.Hex("#121A2A");
-    public static readonly Color Panel = Color.Hex("#0D1422").WithAlpha(0.86f);
+    public static readonly Color Panel = Color.Hex("#0D1422").WithAlpha(0.91f);
     public static readonly Color Border = Color.Hex("#9DBBEB").WithAlpha(0.17f);
     public static readonly Color Control = Color.Hex("#212D44").WithAlpha(0.92f);
     public static readonly Color ControlHover = Color.Hex("#30415F");

@@ -57,7 +57,7 @@ public static class Controls
         "Backslash" => "\\",
         "Semicolon" => ";",
         "Quote" => "'",
-        "BackQuote" => "`",
+        "BackQuote" => "` ~",
         "LeftBracket" => "[",
         "RightBracket" => "]",
         "LeftShift" => "Shift",
