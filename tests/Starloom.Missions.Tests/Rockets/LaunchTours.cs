@@ -118,6 +118,7 @@ public class LaunchTours
     {
         using var d = SceneDriver.Open(new LaunchScene());
         var ui = d.Find<LaunchUI>();
+        d.Frames(3);
         d.ClickButton("Ignition");
         d.Push(ui.joystick!, Vector2.UnitY);
         d.Frames(5);
