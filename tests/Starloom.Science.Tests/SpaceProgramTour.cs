@@ -13,7 +13,6 @@ public class SpaceProgramTour
         var engine = Orbivex.Instance();
         d.Seconds(0.3);
         Assert.Contains("Welcome to the space program", d.VisibleText);
-        d.SavePicture("zz-s0");
         d.ClickButton("Accept");
         d.Seconds(0.5);
 

@@ -32,8 +32,7 @@ public abstract class Grabber : Component, IPickListener
         if (!selectedObject.IsAlive())
             return;
 
-        var camera = Camera.Main;
-        var point = Constrain(camera.ScreenToWorld(Mouse.Position, camera.WorldToScreen(selectedObject.Transform.Position).Z));
+        var point = Constrain(PointerRay.AtDepthOf(selectedObject.Transform.Position));
         selectedObject.Transform.Position = point;
         if (selectedObject.Get<NBody>() is { } body)
             Orbivex.Instance().SetPositionDoubleV3(body, new Vector3d(point));

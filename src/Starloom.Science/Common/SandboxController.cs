@@ -30,10 +30,6 @@ public abstract class SandboxController : DropdownController
     /// <summary>Holds spawning off, in the scenes that ask whether they may spawn, until the list next closes.</summary>
     public void NO() => isReadyToSpawn = false;
 
-    /// <summary>The point under the pointer that is as deep in the view as <paramref name="point"/>.</summary>
-    protected static Vector3 PointerAtDepthOf(Vector3 point) =>
-        Camera.Main.ScreenToWorld(Mouse.Position, Camera.Main.WorldToScreen(point).Z);
-
     protected override void OnStart()
     {
         FillDropdown(Options);

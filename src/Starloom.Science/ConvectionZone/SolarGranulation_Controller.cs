@@ -15,8 +15,7 @@ public sealed class SolarGranulation_Controller : Component, IPickListener
 
     protected override void OnFrame()
     {
-        if (Mouse.Pressed() && selectedObject is null && !Hud.PressBeganOnWidget
-            && Scene.Physics.Raycast(Camera.Main.ScreenRay(Mouse.Position), out var hit))
+        if (Mouse.Pressed() && selectedObject is null && !Hud.PressBeganOnWidget && PointerRay.Cast() is { } hit)
         {
             selectedObject = hit.Collider.Owner;
             Log.Info(selectedObject.Name);

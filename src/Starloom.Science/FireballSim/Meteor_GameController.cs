@@ -49,7 +49,7 @@ public sealed class Meteor_GameController : Component
     public void SetImpactVelocity() => TakePositive(velocitySlider, ref impactVelocity);
 
     /// <summary>What lies under the pointer; null for nothing.</summary>
-    public RayHit? CastRay() => Scene.Physics.Raycast(Camera.Main.ScreenRay(Mouse.Position), out var hit) ? hit : null;
+    public RayHit? CastRay() => PointerRay.Cast();
 
     protected override void OnStart()
     {

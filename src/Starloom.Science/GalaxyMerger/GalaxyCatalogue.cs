@@ -1,6 +1,6 @@
 namespace Starloom.Science.GalaxyMerger;
 
-/// <summary>The galaxies on offer. They keep their real order of size and mass, but not the real ratios.</summary>
+/// <summary>The galaxies on offer. They keep roughly their real order of size and mass, but not the real ratios.</summary>
 internal static class GalaxyCatalogue
 {
     public static GalaxyDesign[] All =>

@@ -6,7 +6,7 @@ public sealed class GalaxyMergerScene : ISceneDefinition
     private const string Science =
         "When galaxies meet, their stars are far too thinly spread to collide. Gravity pulls harder on the near side of each "
         + "disc than on the far side, and draws the stars out into <b>bridges</b> and <b>tidal tails</b>.\n\n"
-        + "Each galaxy ploughs through the other's dark halo and loses speed, so the two sink together and end as one "
+        + "Each galaxy ploughs through the other's dark halo and loses speed, so the two sink together and often end as one "
         + "elliptical galaxy. The Milky Way and Andromeda may do so billions of years from now.";
 
     public SceneCard Card => new("GalaxyMerger", "Galaxy merger", Section.Galaxies,

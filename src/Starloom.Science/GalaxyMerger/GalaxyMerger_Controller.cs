@@ -13,7 +13,7 @@ public sealed partial class GalaxyMerger_Controller : SandboxController
 
     protected override IEnumerable<string> Options => GalaxyCatalogue.All.Select(galaxy => galaxy.Name);
 
-    private static Vector3 SpawnPoint => PointerAtDepthOf(0.2f * Camera.Main.Transform.Position);
+    private static Vector3 SpawnPoint => PointerRay.AtDepthOf(0.2f * Camera.Main.Transform.Position);
 
     private static RingFacing Facing => RingFacing.Towards(Camera.Main.Transform.Position);
 

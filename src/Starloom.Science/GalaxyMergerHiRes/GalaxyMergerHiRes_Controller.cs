@@ -24,8 +24,11 @@ public sealed class GalaxyMergerHiRes_Controller : DropdownController
 
     public DoubleTapDetector Taps { get; }
 
-    private Vector3 SpawnPoint =>
-        Camera.Main.ScreenToWorld(Mouse.Position, Camera.Main.WorldToScreen(Scene.FindByTag("Player")!.Transform.Position).Z);
+    public float doubleTapThreshold { get => Taps.doubleTapThreshold; set => Taps.doubleTapThreshold = value; }
+
+    public int tapCount => Taps.tapCount;
+
+    private Vector3 SpawnPoint => PointerRay.AtDepthOf(Scene.FindByTag("Player")!.Transform.Position);
 
     public SceneObject PlaceNucleus(Vector3 point, float discRadius)
     {

@@ -6,6 +6,9 @@ public sealed class GeomagneticStormScene : ISceneDefinition
     /// <summary>The markers lie on the unit sphere, which is where the aurora is: 100 km above the ground.</summary>
     private const float GroundRadius = 6371f / 6471;
 
+    /// <summary>Hours after noon at Greenwich at which the model's clock reads 0, if its midnight is to face away from the Sun.</summary>
+    private const float ClockLag = 2.6934705f;
+
     private static readonly Color Poleward = Color.Hex("#9A66FF");
     private static readonly Color Equatorward = Color.Hex("#30FF80");
     private static readonly Color Diffuse = Color.Hex("#FF4560");
@@ -33,8 +36,8 @@ public sealed class GeomagneticStormScene : ISceneDefinition
         });
         oval.Owner.Add(new AuroraVeils { oval = oval });
 
-        scene.AddChrome("Particles from the solar wind rain down along the Earth's magnetic field and light a ring of air "
-            + "round each pole. The harder the wind drives the field, the wider the rings grow.");
+        scene.AddChrome("The solar wind drives charged particles down the Earth's magnetic field, where they light a ring of "
+            + "air round each pole. A stronger wind widens the rings, though real great storms spread them further than this model.");
         AddControls(scene, oval);
         oval.myNotification = scene.AddNotification("The Kp index",
             "Kp rates magnetic unrest: below 3 is quiet and 5 is a storm. Observatories stop at 9; this estimate from the "
@@ -54,7 +57,9 @@ public sealed class GeomagneticStormScene : ISceneDefinition
     /// <summary>The object faces the way that sunlight travels.</summary>
     private static SceneObject AddSun(Scene scene)
     {
-        var sun = scene.Add("Sun direction");
+        var meridian = scene.Add("Clock meridian");
+        meridian.Transform.EulerAngles = new Vector3(0, 15 * ClockLag, 0);
+        var sun = meridian.AddChild("Sun direction");
         sun.Add(new Light { Kind = LightKind.Directional, Intensity = 1.1f });
 
         var color = Color.Hex("#FFD166");
@@ -81,18 +86,18 @@ public sealed class GeomagneticStormScene : ISceneDefinition
         panel.AddLegend(("Poleward edge", Poleward), ("Equatorward edge", Equatorward), ("Edge of the faint glow", Diffuse));
     }
 
-    /// <summary>The slider counts hours from noon at Greenwich, which puts the oval's broad side into the night.</summary>
+    /// <summary>The slider runs on the model's clock and shows universal time.</summary>
     private static void AddClock(Widget panel, AuroraOval oval)
     {
-        const float start = -10.5f;
-        var slider = oval.timeInUTSlider = panel.AddSlider("Time of day", -12, 12, start, _ => oval.UpdateTime());
+        const float first = -12 - ClockLag, start = first + 1.5f;
+        var slider = oval.timeInUTSlider = panel.AddSlider("Time of day", first, first + 24, start, _ => oval.UpdateTime());
         slider.Changed += ShowTime;
         ShowTime(start);
-        oval.sunDirection.Transform.EulerAngles = AuroraOval.SunAngles(start);
+        oval.sunDirection.Transform.LocalEulerAngles = AuroraOval.SunAngles(start);
 
         void ShowTime(float hours)
         {
-            int minutes = Scalar.RoundToInt((hours + 12) * 60);
+            int minutes = Scalar.RoundToInt((hours - first) * 60);
             slider.ValueText = $"{minutes / 60:00}:{minutes % 60:00} UT";
         }
     }

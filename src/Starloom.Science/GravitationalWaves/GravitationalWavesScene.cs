@@ -8,7 +8,8 @@ public sealed class GravitationalWavesScene : ISceneDefinition
 
     private const string Explanation =
         "Two masses in orbit stir spacetime, and the ripples carry their energy away. They draw closer and circle faster "
-        + "until they merge, often with jets and a burst of gamma rays. The first such waves were caught in 2015.";
+        + "until they merge. The first such waves were caught in 2015. Here every merger fires jets; in nature that takes "
+        + "a neutron star, and two black holes merge in the dark.";
 
     /// <summary>Masses in Suns. A neutron star has a colour; a black hole has none.</summary>
     private static readonly (string Name, float Mass, float Radius, string? Color)[] Objects =

@@ -23,8 +23,8 @@ public sealed class ReplacedSunScene : ISceneDefinition
             .Add(new CameraController { target = controller.selectedObject, canvas = controller, speed = 0.5f });
 
         var chrome = scene.AddChrome(
-            "The star and the orbits are to scale; the planets, 1,000 asteroids and the centaurs are enlarged. "
-            + "Ten days pass each second, and every body keeps the orbit that it has round the Sun.");
+            "The star and the orbits are nearly to scale; the planets, 1,000 asteroids and the centaurs are enlarged. "
+            + "Ten days pass each second, and the orbits stay as they are: a heavier star would really speed them up.");
         chrome.PromptSource = () => Camera.Main.Transform.Position.Length() < controller.selectedObject.Transform.LocalScale.X / 2
             ? "You are inside the star: raise the camera distance"
             : "";

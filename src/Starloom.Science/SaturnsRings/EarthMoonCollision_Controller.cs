@@ -20,7 +20,7 @@ public sealed class EarthMoonCollision_Controller : SandboxController
     protected override void OnDoubleTap()
     {
         var center = Scene.FindByTag("Player")!;
-        var point = PointerAtDepthOf(center.Transform.Position);
+        var point = PointerRay.AtDepthOf(center.Transform.Position);
         var offset = point - center.Transform.Position;
         if (offset.XY.Length() < OnTheCentre)
             return;

@@ -15,7 +15,8 @@ public sealed class SolarSystemComparisonScene : ISceneDefinition
         scene.AddSunlight(new Vector3(0.45f, -0.3f, 1));
         scene.AddChrome(
             "Choose a body for each side. The larger fills its half, and the smaller is drawn to the same scale. "
-            + "More than a hundred Earths would fit across the Sun, and the Sun is a speck beside a supergiant.",
+            + "More than a hundred Earths would fit across the Sun, and the Sun is a speck beside a supergiant. "
+            + "The stars' sizes are estimates.",
             Controls.Click("choose a body from a list"));
 
         var bar = scene.AddBar(Dock.None);

@@ -3,11 +3,13 @@ namespace Starloom.Science.SpaceProgram;
 /// <summary>Says whether the slider on its object is being dragged.</summary>
 public sealed class SliderDragFlag : Component
 {
-    public bool IsBeingDragged { get; private set; }
+    public bool isBeingDragged;
 
-    public void OnBeginDrag() => IsBeingDragged = true;
+    public bool IsBeingDragged => isBeingDragged;
 
-    public void OnEndDrag() => IsBeingDragged = false;
+    public void OnBeginDrag() => isBeingDragged = true;
+
+    public void OnEndDrag() => isBeingDragged = false;
 
     protected override void OnCreate()
     {

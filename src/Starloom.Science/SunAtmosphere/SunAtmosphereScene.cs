@@ -11,8 +11,8 @@ public sealed class SunAtmosphereScene : ISceneDefinition
         scene.AddFlatCamera(halfHeight: 1.6f).Transform.Position += new Vector3(0, -0.22f, 0);
         scene.Sky.MilkyWay = 0;
         scene.AddChrome(
-            "The Sun has no solid surface, only layers of gas, and each shows best in its own kind of light. Strangely, they grow "
-            + "hotter with height. The pictures are illustrations in false colour.",
+            "The Sun has no solid surface, only layers of gas, and each shows best in its own kind of light. Strangely, the "
+            + "highest are the hottest. The pictures are illustrations in false colour.",
             Controls.Drag("move the slider to change altitude"),
             Controls.Click("read about the layer"));
 

@@ -27,5 +27,5 @@ public sealed class SunSpotsMagnetism_GameController : SandboxController
             OnDoubleTap();
     }
 
-    protected override void OnDoubleTap() => Spawn(projectilePrefab, PointerAtDepthOf(Scene.FindByTag("Player")!.Transform.Position));
+    protected override void OnDoubleTap() => Spawn(projectilePrefab, PointerRay.AtDepthOf(Scene.FindByTag("Player")!.Transform.Position));
 }

@@ -38,8 +38,8 @@ public sealed class SunspotsMagnetismScene : ISceneDefinition
         controller.Spawn(controller.projectiles[1], new(0.4f, -2.9f, 0));
 
         scene.AddChrome(
-            "Sunspots come in pairs, where a loop of magnetic field breaks through the surface and keeps it cool and dark. Here "
-            + "each pair is a magnet: like poles repel, unlike poles attract.",
+            "Sunspots form in pairs, where a loop of magnetic field breaks through the surface and keeps it cool and dark. Here "
+            + "each pair is a magnet: like poles repel, unlike poles attract. Real spots go where the gas carries them.",
             Controls.DoubleClick("add a sunspot"), Controls.RightClick("add a sunspot"), Controls.Drag("move a sunspot"));
         var panel = scene.AddPanel(Dock.Right, "Add a sunspot");
         panel.AddDropdownFor(controller, "Size");

@@ -27,7 +27,7 @@ public sealed class TDE_Controller : DropdownController
     public ProgressBar myBar = null!;
     public NotificationPanel myNotification = null!;
 
-    public bool IsAiming => isReadyToDrag && Mouse.Held();
+    public bool IsAiming => isReadyToDrag && Mouse.Held() && !Hud.PressBeganOnWidget;
 
     /// <summary>The star's particles join the engine by themselves.</summary>
     public static void Launch(SceneObject template, Vector3 point, Vector3 velocity) =>

@@ -47,9 +47,10 @@ public class GeomagneticStormTests
 
         foreach (float hours in (float[])[-6, 0, 7])
         {
-            d.Slide("Time of day", hours);
+            d.Slide("Time of day", oval.timeInUTSlider.Min + 12 + hours);
+            Assert.Equal($"{12 + hours:00}:00 UT", oval.timeInUTSlider.ValueText);
             var sunlight = oval.sunDirection.Transform.Forward;
-            Assert.True(Vector3.Angle((Midnight() - pole).WithY(0), sunlight) < 45, "The oval's broad side is in the night.");
+            Assert.True(Vector3.Angle((Midnight() - pole).WithY(0), sunlight) < 3, "The oval's broad side is in the night.");
             Assert.Equal(MathF.Cos(hours * MathF.PI / 12), sunlight.X, 0.01);
         }
 

@@ -116,6 +116,11 @@ public class SandboxTours
         d.MouseUp();
         var star = d.Find("Rigel");
         Assert.InRange(Vector3.Distance(new(65, -40, 0), star.Require<DustBall>().velocity), 0, 0.5f);
+
+        // The launch stays armed, but a press on a panel aims nothing.
+        d.MouseDown(d.Find<TDE_Controller>().myNotification.ScreenRect.Center);
+        Assert.False(d.Find<TDE_Controller>().IsAiming);
+        d.MouseUp();
         d.Seconds(12);
         d.SavePicture();
         d.AssertTidyLayout();

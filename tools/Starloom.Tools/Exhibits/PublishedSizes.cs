@@ -1,6 +1,6 @@
 namespace Starloom.Tools.Exhibits;
 
-/// <summary>Sizes from the literature, in the order in which the lists show them.</summary>
+/// <summary>Approximate sizes, entered by hand from memory of published figures, in the order in which the lists show them.</summary>
 internal static class PublishedSizes
 {
     /// <summary>The nominal value of IAU 2015 Resolution B3.</summary>
