@@ -29,7 +29,10 @@ public sealed class OrbitParamPanel : Component
     protected override void OnFrame()
     {
         var orbit = orbitPredictor.orbitU;
-        apogee_text.Text = string.Format(apogee_str, orbit.eccentricity < 1 ? orbit.GetApogee() : "N/A");
+
+        // A nearly vertical flight counts as a parabola, which has no apogee, although its eccentricity is just under 1.
+        double apogee = orbit.GetApogee();
+        apogee_text.Text = string.Format(apogee_str, orbit.eccentricity < 1 && double.IsFinite(apogee) ? apogee : "N/A");
         perigee_text.Text = string.Format(perigee_str, orbit.GetPerigee());
         e_text.Text = string.Format(ecc_str, orbit.eccentricity);
         i_text.Text = string.Format(incl_str, orbit.inclination);
