@@ -25,8 +25,11 @@ public class SandboxTours
         DoubleTap(d, d.At(0.5f, 0.5f));
         Assert.Single(d.Scene.FindAll<NBody>());
 
+        int InCassiniDivision() => d.Scene.FindAll<RingShadow>()
+            .Sum(ring => ring.Grains.Particles.ToArray().Count(grain => grain.Position.Length() is > 4.92f and < 5.02f));
         d.Pick("Planet", "Earth");
         d.Seconds(0.4);
+        Assert.Equal(0, InCassiniDivision());
         DoubleTap(d, OnScreen(new(-5, 0, 0)));
         var (engine, earth) = (Orbivex.Instance(), d.Find("Earth").Transform);
         var start = earth.Position;
@@ -34,6 +37,7 @@ public class SandboxTours
         double end = engine.GetPhysicalTimeDouble() + Math.Tau * Math.Sqrt(125 / (95.2 * engine.massScale));
         d.Seconds(4);
         Assert.Equal(5, earth.Position.Length(), 0.02);
+        Assert.True(InCassiniDivision() > 100, "The planet has stirred grains into the gap.");
         d.SavePicture();
         d.AssertTidyLayout();
         d.Until(() => engine.GetPhysicalTimeDouble() >= end);
