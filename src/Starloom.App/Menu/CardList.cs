@@ -75,7 +75,7 @@ public sealed class CardList : ScrollView
     {
         var step = new Vector2(Axis(Key.LeftArrow, Key.RightArrow), Axis(Key.DownArrow, Key.UpArrow));
         if (step != Vector2.Zero)
-            Select(Selected is null || !Selected.Frame.Overlaps(Frame.Inset(0, -Frame.Height))
+            Select(Selected is null || (pendingScroll == 0 && !Selected.Frame.Overlaps(Frame.Inset(0, -Frame.Height)))
                 ? FirstInView()
                 : Neighbour(Selected, step));
         if (Keyboard.Pressed(Key.Home))

@@ -66,7 +66,7 @@ public sealed class LaunchRig
     public Control[] Help =>
     [
         Controls.Key(Key.Space, "ignite; then drop a stage"),
-        .. steered ? SteeringHelp : [],
+        .. steered ? SteeringHelp : [Controls.Key(Key.P, "show the orbit")],
         Controls.Key(Key.X, Key.J, "cut off; skip a stage"),
         Controls.Key(Key.F1, Key.F2, "Earth view, rocket view"),
         Controls.Key(Key.T, Key.R, "predict the path; go on rails"),

@@ -19,7 +19,8 @@ internal static class CraterMap
 
         return Texture.Generate(Size, Size, (u, v) =>
         {
-            float grey = 0.5f + shade[(int)(v * Size) % Size * Size + (int)(u * Size) % Size] + Rng.Range(-0.045f, 0.045f);
+            int x = (int)(u * Size) % Size, y = (int)(v * Size) % Size;
+            float grey = 0.5f + shade[y * Size + x] + 0.09f * (Noise.Hash(x, y, 0) - 0.5f);
             return new Color(grey, grey, grey);
         });
     }
