@@ -33,9 +33,9 @@ public sealed partial class FluidSim2D
     private void Bind(GpuBuffer buffer, string name, params ReadOnlySpan<int> kernels) =>
         ComputeHelper.SetBuffer(compute, buffer, name, kernels);
 
-    private void RunSimulationFrame(float frameTime)
+    public override void RunSimulationFrame(float frameDeltaTime)
     {
-        UpdateSettings(frameTime / iterationsPerFrame);
+        UpdateSettings(frameDeltaTime / iterationsPerFrame);
         for (int i = 0; i < iterationsPerFrame; i++)
         {
             RunSimulationStep();

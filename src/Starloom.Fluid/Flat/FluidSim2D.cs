@@ -4,12 +4,9 @@ using Starloom.Fluid.Sorting;
 namespace Starloom.Fluid.Flat;
 
 /// <summary>A two-dimensional smoothed-particle fluid on the GPU, in a box about the origin with one obstacle.</summary>
-public sealed partial class FluidSim2D : Component
+public sealed partial class FluidSim2D : PausableSimulation
 {
     public float timeScale = 1;
-
-    /// <summary>A frame simulates no more than one over this many seconds; there is no cap at zero or below.</summary>
-    public float maxTimestepFPS = 60;
     public int iterationsPerFrame = 1;
     public float gravity;
     public float collisionDamping = 0.95f;
@@ -33,7 +30,6 @@ public sealed partial class FluidSim2D : Component
     private GpuBuffer sortTarget_PredicitedPosition = null!;
     private GpuBuffer sortTarget_Velocity = null!;
     private Spawner2D.ParticleSpawnData spawnData;
-    private bool pauseNextFrame;
 
     public event Action? SimulationStepCompleted;
 
@@ -43,7 +39,7 @@ public sealed partial class FluidSim2D : Component
     /// <summary>Density and near density.</summary>
     public GpuBuffer densityBuffer { get; private set; } = null!;
     public int numParticles { get; private set; }
-    public bool isPaused { get; private set; }
+    public override float ActiveTimeScale => timeScale;
 
     /// <summary>Where the pointer is in the plane of the fluid.</summary>
     public Vector2 PointerPosition => Camera.Main.ScreenToWorld(Mouse.Position, 0).XY;
@@ -64,20 +60,6 @@ public sealed partial class FluidSim2D : Component
         SetInitialBufferData();
         BindBuffers();
         compute.SetInt("numParticles", numParticles);
-    }
-
-    protected override void OnFrame()
-    {
-        if (!isPaused)
-            RunSimulationFrame(FrameTime.Capped(Time.Delta * timeScale, maxTimestepFPS));
-
-        if (pauseNextFrame)
-        {
-            pauseNextFrame = false;
-            isPaused = true;
-        }
-
-        HandleInput();
     }
 
     protected override void OnDestroy()
@@ -108,17 +90,8 @@ public sealed partial class FluidSim2D : Component
         velocityBuffer.Write<Vector2>(spawnData.velocities);
     }
 
-    private void HandleInput()
+    protected override void HandleInput()
     {
-        if (Keyboard.Pressed(Key.Space))
-            isPaused = !isPaused;
-
-        if (Keyboard.Pressed(Key.RightArrow))
-        {
-            isPaused = false;
-            pauseNextFrame = true;
-        }
-
         if (Keyboard.Pressed(Key.R))
         {
             // One step in between gives the display densities that belong to the spawn.

@@ -1,6 +1,7 @@
 // Smoothed-particle fluid in a plane, with double-density relaxation (Clavet, Beaudoin and Poulin 2005).
 // Every particle has unit mass, and nothing divides by deltaTime, which may be zero.
 #define DIMENSIONS 2
+#define STORED_VECTOR vec2
 #include "ShaderRandom.glsl"
 
 uniform int numParticles;
@@ -101,45 +102,10 @@ void main()
 }
 
 #kernel Reorder 128
-#include "StableSlot.glsl"
-layout(std430) readonly buffer Positions { vec2 positions[]; };
-layout(std430) readonly buffer PredictedPositions { vec2 predicted[]; };
-layout(std430) readonly buffer Velocities { vec2 velocities[]; };
-layout(std430) writeonly buffer SortTarget_Positions { vec2 sortedPositions[]; };
-layout(std430) writeonly buffer SortTarget_PredictedPositions { vec2 sortedPredicted[]; };
-layout(std430) writeonly buffer SortTarget_Velocities { vec2 sortedVelocities[]; };
-
-void main()
-{
-    int sorted = int(gl_GlobalInvocationID.x);
-    if (sorted >= numParticles)
-        return;
-
-    int i = sortedIndices[sorted];
-    int slot = stableSlot(sorted);
-    sortedPositions[slot] = positions[i];
-    sortedPredicted[slot] = predicted[i];
-    sortedVelocities[slot] = velocities[i];
-}
+#include "ReorderParticles.glsl"
 
 #kernel Copyback 128
-layout(std430) writeonly buffer Positions { vec2 positions[]; };
-layout(std430) writeonly buffer PredictedPositions { vec2 predicted[]; };
-layout(std430) writeonly buffer Velocities { vec2 velocities[]; };
-layout(std430) readonly buffer SortTarget_Positions { vec2 sortedPositions[]; };
-layout(std430) readonly buffer SortTarget_PredictedPositions { vec2 sortedPredicted[]; };
-layout(std430) readonly buffer SortTarget_Velocities { vec2 sortedVelocities[]; };
-
-void main()
-{
-    uint i = gl_GlobalInvocationID.x;
-    if (i >= numParticles)
-        return;
-
-    positions[i] = sortedPositions[i];
-    predicted[i] = sortedPredicted[i];
-    velocities[i] = sortedVelocities[i];
-}
+#include "CopyBackParticles.glsl"
 
 #kernel Density 64
 #include "Neighbours.glsl"

@@ -19,8 +19,7 @@ public sealed partial class FluidSim
 
     private float smoothRadiusOld;
 
-    /// <summary>Queues the GPU work that advances the fluid by this many seconds.</summary>
-    public void RunSimulationFrame(float frameDeltaTime)
+    public override void RunSimulationFrame(float frameDeltaTime)
     {
         float stepDeltaTime = frameDeltaTime / iterationsPerFrame;
         UpdateSettings(stepDeltaTime, frameDeltaTime);

@@ -7,16 +7,13 @@ namespace Starloom.Fluid.Simulation;
 /// A three-dimensional smoothed-particle fluid that lives on the GPU. Its box is this component's transform; positions are
 /// world positions.
 /// </summary>
-public sealed partial class FluidSim : Component
+public sealed partial class FluidSim : PausableSimulation
 {
     /// <summary>How far the camera stands from the centre of the fluid.</summary>
     public const float ViewDistance = 15;
 
     public float normalTimeScale = 1;
     public float slowTimeScale = 0.1f;
-
-    /// <summary>A frame simulates no more than one over this many seconds; there is no cap at zero or below.</summary>
-    public float maxTimestepFPS = 60;
     public int iterationsPerFrame = 3;
 
     public float gravity = -10;
@@ -51,9 +48,6 @@ public sealed partial class FluidSim : Component
     public ComputeProgram compute = null!;
     public Spawner3D spawner = null!;
 
-    public bool isPaused;
-
-    private bool pauseNextFrame;
     private Spawner3D.SpawnData spawnData;
 
     /// <summary>Fires once, when all the buffers exist and are filled.</summary>
@@ -67,7 +61,7 @@ public sealed partial class FluidSim : Component
     /// <summary>The size of the box.</summary>
     public Vector3 Scale => Transform.LocalScale;
 
-    public float ActiveTimeScale => inSlowMode ? slowTimeScale : normalTimeScale;
+    public override float ActiveTimeScale => inSlowMode ? slowTimeScale : normalTimeScale;
 
     /// <summary>The mean position of the particles, read back into the caller's array. Waits for the GPU.</summary>
     public Vector3 ReadCentre(ref Vector3[] positions)
@@ -114,20 +108,6 @@ public sealed partial class FluidSim : Component
         Camera.Main.Transform.Position = ReadCentre(ref positions) - ViewDistance * Transform.Forward;
     }
 
-    protected override void OnFrame()
-    {
-        if (!isPaused)
-            RunSimulationFrame(FrameTime.Capped(Time.Delta * ActiveTimeScale, maxTimestepFPS));
-
-        if (pauseNextFrame)
-        {
-            isPaused = true;
-            pauseNextFrame = false;
-        }
-
-        HandleInput();
-    }
-
     protected override void OnDestroy()
     {
         foreach (var buffer in bufferNameLookup.Keys)
@@ -153,17 +133,8 @@ public sealed partial class FluidSim : Component
         SimulationInitCompleted?.Invoke(this);
     }
 
-    private void HandleInput()
+    protected override void HandleInput()
     {
-        if (Keyboard.Pressed(Key.Space))
-            isPaused = !isPaused;
-
-        if (Keyboard.Pressed(Key.RightArrow))
-        {
-            isPaused = false;
-            pauseNextFrame = true;
-        }
-
         if (Keyboard.Pressed(Key.R))
         {
             pauseNextFrame = true;

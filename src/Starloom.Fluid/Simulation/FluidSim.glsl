@@ -2,6 +2,7 @@
 // (Ihmsen, Akinci, Akinci and Teschner 2012). Every particle has unit mass, so densities are particles per unit volume.
 // Forces between particles are equal and opposite, and nothing divides by deltaTime, which may be zero.
 #define DIMENSIONS 3
+#define STORED_VECTOR Packed3
 #include "PackedVectors.glsl"
 #include "ShaderRandom.glsl"
 #include "FoamParticle.glsl"
@@ -89,45 +90,10 @@ void main()
 }
 
 #kernel Reorder 128
-#include "StableSlot.glsl"
-layout(std430) readonly buffer Positions { Packed3 positions[]; };
-layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
-layout(std430) readonly buffer Velocities { Packed3 velocities[]; };
-layout(std430) writeonly buffer SortTarget_Positions { Packed3 sortedPositions[]; };
-layout(std430) writeonly buffer SortTarget_PredictedPositions { Packed3 sortedPredicted[]; };
-layout(std430) writeonly buffer SortTarget_Velocities { Packed3 sortedVelocities[]; };
-
-void main()
-{
-    int sorted = int(gl_GlobalInvocationID.x);
-    if (sorted >= numParticles)
-        return;
-
-    int i = sortedIndices[sorted];
-    int slot = stableSlot(sorted);
-    sortedPositions[slot] = positions[i];
-    sortedPredicted[slot] = predicted[i];
-    sortedVelocities[slot] = velocities[i];
-}
+#include "ReorderParticles.glsl"
 
 #kernel ReorderCopyback 128
-layout(std430) writeonly buffer Positions { Packed3 positions[]; };
-layout(std430) writeonly buffer PredictedPositions { Packed3 predicted[]; };
-layout(std430) writeonly buffer Velocities { Packed3 velocities[]; };
-layout(std430) readonly buffer SortTarget_Positions { Packed3 sortedPositions[]; };
-layout(std430) readonly buffer SortTarget_PredictedPositions { Packed3 sortedPredicted[]; };
-layout(std430) readonly buffer SortTarget_Velocities { Packed3 sortedVelocities[]; };
-
-void main()
-{
-    uint i = gl_GlobalInvocationID.x;
-    if (i >= numParticles)
-        return;
-
-    positions[i] = sortedPositions[i];
-    predicted[i] = sortedPredicted[i];
-    velocities[i] = sortedVelocities[i];
-}
+#include "CopyBackParticles.glsl"
 
 #kernel Density 64
 #include "Neighbours.glsl"
