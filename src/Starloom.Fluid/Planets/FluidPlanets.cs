@@ -30,7 +30,9 @@ public sealed class FluidPlanets
         var bar = scene.AddBar().With(row => row.Spacing = 18);
         bar.AddReadout("Particles", () => Sim.positionBuffer.Count, "N0").Width = 120;
         bar.AddReadout("Time", () => Sim.simTimer, "N1", "s").Width = 90;
-        setupButton = bar.AddButton("⚙ Set up", EnterSetup);
+        setupButton = bar.AddButton("⚙ Set up");
+        scene.AddAds<AdsInitializer_SPH, InterstitialAd_SPH>(setupButton).sim = Sim;
+        setupButton.Clicked += ShowSetupView;
         PlanetSetupView.Add(scene, Sim, bar);
     }
 
@@ -135,9 +137,8 @@ public sealed class FluidPlanets
         camera.Add(new SPHsim_CameraController { target = Sim.Owner, speed = 0 });
     }
 
-    private void EnterSetup()
+    private void ShowSetupView()
     {
-        Sim.SetupSim();
         Camera.Main.FieldOfView = SetupFieldOfView;
         setupButton.Visible = false;
         Chrome.HelpOpen = false;

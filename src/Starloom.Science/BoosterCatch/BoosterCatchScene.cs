@@ -28,6 +28,7 @@ public sealed class BoosterCatchScene : ISceneDefinition
         verdict.Cancel.Clicked += chrome.GoToMenu;
         (verdict.Dock, verdict.Width) = (Dock.Bottom, 560);
         verdict.Confirm.Owner.Add(new SceneTransition { TargetScene = Card.Name });
+        scene.AddAds<AdsInitializer_BoosterCatch, InterstitialAd_BoosterCatch>(scene.AddAdButton("Watch an ad and start over"));
     }
 
     private static Material Hull() => new() { Surface = "HullSurface.glsl", Gloss = 0.7f };

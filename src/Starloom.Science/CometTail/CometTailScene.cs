@@ -47,6 +47,7 @@ public sealed class CometTailScene : ISceneDefinition
         comet.myNotification = scene.AddNotification("Tail first",
             "A tail does not stream behind like smoke. Slide the comet past the Sun: on the way out, its ion tail leads.");
         AddControls(scene, comet);
+        scene.AddAds<AdsInitializer_CometTail, InterstitialAd_CometTail>();
     }
 
     private static LineRenderer AddEdge(Scene scene, string name, Color color)

@@ -34,6 +34,7 @@ public sealed class FireballSimScene : ISceneDefinition
             "The pressure grows with the square of the speed, so a fast rock breaks higher up, whatever its size. These are "
             + "crumbly rocks of 1,500 kg/m³, drawn 4,000 times too large.", Dock.Left);
         AddControls(scene, game);
+        scene.AddAds<AdsInitializer_FireballSim, InterstitialAd_FireballSim>();
     }
 
     private static void AddControls(Scene scene, Meteor_GameController game)

@@ -50,5 +50,6 @@ public sealed class GalaxyMergerScene : ISceneDefinition
             controller.Place(controller.projectiles[0], new(-95, -65, -104));
             controller.Place(controller.projectiles[1], new(115, 60, -104));
         });
+        scene.AddAds<AdsInitializer_GalaxyMerger, InterstitialAd_GalaxyMerger>();
     }
 }

@@ -32,6 +32,7 @@ public sealed class GalaxyMergerHiResScene : ISceneDefinition
         var panel = scene.AddPanel(Dock.Right, "Add a galaxy");
         panel.AddDropdownFor(controller, "Type");
         panel.AddButton("Start again", Scene.Reload);
+        scene.AddAds<AdsInitializer_GalaxyMergerHiRes, InterstitialAd_GalaxyMergerHiRes>();
     }
 
     private static void AddOpeningPair(GalaxyMergerHiRes_Controller controller)

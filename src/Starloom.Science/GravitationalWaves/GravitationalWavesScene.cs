@@ -47,6 +47,7 @@ public sealed class GravitationalWavesScene : ISceneDefinition
         panel.AddTimeZoomFor(controller, 0.1f, 3, 1, logarithmic: true);
         panel.AddButton("Start again", Scene.Reload);
         controller.myNotification = scene.AddNotification("Ripples in spacetime", Explanation);
+        scene.AddAds<AdsInitializer_GravitationalWaves, InterstitialAd_GravitationalWaves>();
     }
 
     private static void AddOpeningPair(SceneObject heavy, SceneObject light)

@@ -58,5 +58,6 @@ public sealed class KrovaneScene : ISceneDefinition
         panel.AddTimeZoomFor(controller, 0.1f, 3, 1, logarithmic: true);
         panel.AddReadout("Mass", () => Orbivex.Instance().GetMass(earth.Get<NBody>()) / Orbivex.Instance().massScale, "N2", "Earths");
         panel.AddButton("Start again", Scene.Reload);
+        scene.AddAds<AdsInitializer_Krovane, InterstitialAd_Krovane>();
     }
 }

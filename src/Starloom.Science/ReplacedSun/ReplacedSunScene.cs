@@ -34,6 +34,7 @@ public sealed class ReplacedSunScene : ISceneDefinition
         chrome.Tutorial.Confirm.Clicked += controller.HideTutorial;
         chrome.Help.AddButton("Tutorial", controller.ShowTutorial);
         AddPanel(scene, controller);
+        scene.AddAds<AdsInitializer_ReplacedSun, InterstitialAd_ReplacedSun>();
     }
 
     private static void AddStar(Scene scene, ReplacedSun_Controller controller)

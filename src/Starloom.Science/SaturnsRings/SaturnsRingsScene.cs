@@ -66,6 +66,7 @@ public sealed class SaturnsRingsScene : ISceneDefinition
         panel.AddDropdownFor(controller, "Planet");
         panel.AddTimeZoomFor(controller, 0.002f, 0.06f, EarthMoonCollision_Controller.StartingZoom, logarithmic: true);
         panel.AddButton("Start again", Scene.Reload);
+        scene.AddAds<AdsInitializer_SaturnsRings, InterstitialAd_SaturnsRings>();
     }
 
     private static void AddRings(SceneObject saturn)

@@ -20,7 +20,8 @@ public sealed class SolarSystemComparisonScene : ISceneDefinition
             Controls.Click("choose a body from a list"));
 
         var bar = scene.AddBar(Dock.None);
-        (bar.Anchor, bar.Offset, bar.Width) = (new Vector2(0.5f, 0), new Vector2(114, Theme.Margin), 842);
+        (bar.Anchor, bar.Width) = (new Vector2(0.5f, 0), 842);
+        bar.Offset = new Vector2(114, Theme.Margin + AdsService.BannerRoom);
         var controller = new GameController();
         var left = AddSide(scene, bar, "Left", controller.SelectL);
         var middle = bar.AddColumn().With(column => (column.Width, column.Align, column.Spacing) = (130, Align.Center, 3));
@@ -35,6 +36,7 @@ public sealed class SolarSystemComparisonScene : ISceneDefinition
         chrome.PromptSource = () => controller.comparisonMode == 0
             ? ""
             : "Masses are not tabulated: the sizes and figures are those of the last radius comparison";
+        scene.AddAds<AdsInitializer_SolarSystemComparison, InterstitialAd_SolarSystemComparison>();
     }
 
     private static (BodyPicture, Dropdown, Label, Label, Label) AddSide(Scene scene, Widget bar, string side, Action<int> select)

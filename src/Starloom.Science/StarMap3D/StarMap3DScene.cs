@@ -29,6 +29,7 @@ public sealed class StarMap3DScene : ISceneDefinition
         chrome.Tutorial.Confirm.Clicked += map.HideTutorial;
         chrome.Help.AddButton("Tutorial", map.ShowTutorial);
         AddPanel(scene, map, viewer);
+        scene.AddBannerAd();
     }
 
     private static SceneObject AddStarTemplate(Scene scene)

@@ -48,6 +48,7 @@ public sealed class StarSystemScene : ISceneDefinition
             panel.AddReadout(star.Name, () => star.mass, "N2", "Suns");
         panel.AddSpeedSlider(max: 5);
         panel.AddButton("New stars", Scene.Reload);
+        scene.AddAds<AdsInitializer_StarSystem, InterstitialAd_StarSystem>();
     }
 
     private static NBody AddStar(Scene scene, string name, Color color, Color trail, float trailSeconds)

@@ -44,6 +44,7 @@ public sealed class SunspotsMagnetismScene : ISceneDefinition
         var panel = scene.AddPanel(Dock.Right, "Add a sunspot");
         panel.AddDropdownFor(controller, "Size");
         panel.AddButton("Start again", Scene.Reload);
+        scene.AddAds<AdsInitializer_SunspotsMagnetism, InterstitialAd_SunspotMagnetism>();
     }
 
     private static SceneObject AddSpot(Scene scene, string name, float radius, Material surface)

@@ -49,6 +49,7 @@ public sealed class TDEScene : ISceneDefinition
         controller.myBar.Visible = false;
         controller.myBar.Owner.Add(new TDE_Timer { myBar = controller.myBar, TapWaitingInterval = TDE_Controller.HoldSeconds });
         scene.Canvas.Owner.Layer = scene.LayerNamed("UI");
+        scene.AddAds<AdsInitializer_TDE, InterstitialAd_TDE>();
     }
 
     private static SceneObject AddStar(Scene scene, (string Name, float Radius, float Kelvin) star)

@@ -30,6 +30,7 @@ public sealed class TimeDilationScene : ISceneDefinition
             "Hearts and thoughts slow down in step with the clocks. The horizon and the gap to the planet are drawn to scale; "
             + "the planet is not.");
         AddControls(scene, game);
+        scene.AddAds<AdsInitializer_TimeDilation, InterstitialAd_TimeDilation>();
     }
 
     private static void AddClocks(Scene scene, TimeDilation_GameController game)

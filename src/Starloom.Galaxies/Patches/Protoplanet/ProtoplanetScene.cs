@@ -32,6 +32,7 @@ public sealed class ProtoplanetScene : ISceneDefinition
                 Controls.Key(Key.Space, "clear"),
             ]);
         chrome.PromptSource = () => worlds.N == 0 ? "Click to place a world, or drag to throw one" : "";
+        scene.AddAds<AdsInitializer_Protoplanet, InterstitialAd_Protoplanet>();
     }
 
     /// <summary>

@@ -32,6 +32,7 @@ public sealed class StellarCollisionScene : ISceneDefinition
                 Controls.Key(Key.Z, Key.X, "use fewer, coarser particles"),
             ]);
         chrome.PromptSource = () => stars.N == 0 ? "Click to place a star, or drag to throw one" : "";
+        scene.AddAds<AdsInitializer_StellarCollision, InterstitialAd_StellarCollision>();
     }
 
     /// <summary>Blended rather than added, so that a large, tightly packed star keeps its colour.</summary>
