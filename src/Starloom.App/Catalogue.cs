@@ -54,6 +54,7 @@ public static class Catalogue
         new Fluid.Flat.Fluid2DScene(),
 
         // Games
+        new Games.Vexmora.VexmoraScene(),
 
         // Electromagnetism
         new Electromagnetism.Scenes.Charges.ChargesScene(),

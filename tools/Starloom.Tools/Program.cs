@@ -11,6 +11,7 @@ var root = new RootCommand("Makes the tables and pictures in assets/, and measur
     SceneBudgets.Command,
     MarchingCubesTable.Command,
     SmallBodyTables.Command(),
+    StarPortraits.Command(),
     SunPictures.Command(),
     SurfacePictures.Command(),
 };

@@ -14,6 +14,7 @@ public class SceneAdsTests
 
     [Theory]
     [InlineData("SolarSystemComparison", Banner, Press.Hides)]
+    [InlineData("Vexmora", Banner, Press.ShowsNoAd)]
     [InlineData("ReplacedSun", Banner, Press.Hides)]
     [InlineData("SaturnsRings", Banner, Press.Hides)]
     [InlineData("GalaxyMerger", Banner, Press.Hides)]
@@ -35,6 +36,7 @@ public class SceneAdsTests
     {
         using var driver = AllScenes.Open(name);
         Settings.Set(AdsService.BannerSetting, "true");
+        driver.Host.Open(name);
         driver.Frames(4);
         var scene = driver.Scene;
         var ad = driver.Find<SceneAdsInitializer>().interstitialAdsButton;

@@ -1,0 +1,48 @@
+namespace Starloom.Games.Vexmora;
+
+/// <summary>The spreading ring and the rising number that answer every gain, loss and missed shot.</summary>
+public sealed class Ripples : Component
+{
+    private const float Seconds = 0.9f;
+    private const int RingPoints = 64;
+
+    private readonly List<Ripple> ripples = [];
+
+    /// <summary>The change is in solar masses; with <paramref name="told"/> it is also written out.</summary>
+    public void Add(Transform star, float change, bool told)
+    {
+        string text = told ? (change * 1000).ToString(Math.Abs(change) < 0.01f ? "+0.0;−0.0" : "+#,0;−#,0") : "";
+        var color = !told ? Theme.Muted : change > 0 ? StarClass.Lighter : Theme.Warning;
+        ripples.Add(new Ripple(star.Position, change > 0 && told ? 1.1f : 0.7f, color, text, Time.Now));
+    }
+
+    public void AddMiss(Transform player, float reach)
+    {
+        ripples.RemoveAll(ripple => ripple.Radius == reach);
+        ripples.Add(new Ripple(player.Position, reach, Theme.Accent, "No red star in reach", Time.Now));
+    }
+
+    protected override void OnLateFrame()
+    {
+        ripples.RemoveAll(static ripple => Time.Now - ripple.Born > Seconds);
+        foreach (var ripple in ripples)
+            Draw(ripple, (Time.Now - ripple.Born) / Seconds);
+    }
+
+    private static void Draw(Ripple ripple, float age)
+    {
+        float radius = ripple.Radius * (1 - 0.75f * MathF.Pow(1 - age, 3));
+        Span<Vector3> ring = stackalloc Vector3[RingPoints];
+        for (int i = 0; i < RingPoints; i++)
+            ring[i] = ripple.Centre + new Vector3(radius * Area.Bearing(360f * i / RingPoints), 0);
+        Immediate.Polyline(ring, ripple.Color.WithAlpha(0.8f * (1 - age) * (1 - age)), 1 + 4 * (1 - age), loop: true);
+
+        if (ripple.Text.Length > 0)
+        {
+            var place = Camera.Main.WorldToScreen(ripple.Centre + Vector3.Up * (0.8f + 0.5f * age)).XY;
+            Hud.Label(ripple.Text, place, ripple.Color.WithAlpha(1 - age * age), size: 18, pivot: new Vector2(0.5f));
+        }
+    }
+
+    private readonly record struct Ripple(Vector3 Centre, float Radius, Color Color, string Text, float Born);
+}
