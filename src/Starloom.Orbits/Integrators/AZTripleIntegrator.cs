@@ -16,6 +16,9 @@ public sealed class AZTripleIntegrator : INBodyIntegrator
     private Vector3d centerOfMass;
     private Vector3d velCM;
 
+    /// <summary>A record of the run since set-up, for diagnostics.</summary>
+    public TripleStatistics Statistics => triple?.Statistics ?? new TripleStatistics();
+
     public void Setup(int maxBodies, double timeStep)
     {
         Clear();

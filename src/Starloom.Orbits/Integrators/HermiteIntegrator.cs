@@ -9,11 +9,16 @@ public sealed class HermiteIntegrator(IForceDelegate? force) : SteppingIntegrato
     /// <summary>The ratio of the largest step to the smallest.</summary>
     public const double MAX_LOOPS = 50.0;
 
+    /// <summary>The number of steps between reports, for diagnostics.</summary>
+    public const int LOG_INTERVAL = 20000;
+
     private const double Softening = 0.001;
 
     private Vector3d[] jerk = [];
     private (Vector3d pos, Vector3d vel, Vector3d acc, Vector3d jerk)[] old = [];
     private double dtInitial;
+    private double minDt;
+    private double maxDt;
     private double coll_time;
     private double coll_time_initial;
     private double coll_time_avg;
@@ -25,7 +30,8 @@ public sealed class HermiteIntegrator(IForceDelegate? force) : SteppingIntegrato
     public override void Setup(int maxBodies, double timeStep)
     {
         base.Setup(maxBodies, timeStep);
-        dtInitial = timeStep;
+        dtInitial = maxDt = timeStep;
+        minDt = timeStep / MAX_LOOPS;
         coll_time = double.MaxValue;
         Reset(maxBodies);
     }
@@ -127,7 +133,7 @@ public sealed class HermiteIntegrator(IForceDelegate? force) : SteppingIntegrato
         double wanted = dtInitial * coll_time_avg / coll_time_initial;
 
         // Bodies that coincided at the start leave no reference to compare with.
-        dt = double.IsNaN(wanted) ? dtInitial : Math.Clamp(wanted, dtInitial / MAX_LOOPS, dtInitial);
+        dt = double.IsNaN(wanted) ? dtInitial : Math.Clamp(wanted, minDt, maxDt);
     }
 
     private void EvaluateForces(double time, GravityState state)

@@ -23,6 +23,7 @@ internal sealed class RegularizedTriple
     /// <summary>Twice the total energy.</summary>
     private readonly double energy;
     private double dtau;
+    private TripleStatistics statistics = new();
 
     public RegularizedTriple(ReadOnlySpan<Member> members)
     {
@@ -39,10 +40,13 @@ internal sealed class RegularizedTriple
         y = [.. other.y];
         energy = other.energy;
         dtau = other.dtau;
+        statistics = other.statistics;
     }
 
     /// <summary>The bodies, in an order that changes with the reference body.</summary>
     public ReadOnlySpan<Member> Members => slots;
+
+    public TripleStatistics Statistics => statistics;
 
     public double Time => y[T];
 
@@ -69,6 +73,8 @@ internal sealed class RegularizedTriple
 
         dtau = h;
         Restore();
+        statistics.RecordStep(Separation(0, 2), Separation(1, 2), Separation(0, 1));
+        RecordPairs();
         SwitchIfNeeded();
         return true;
     }
@@ -76,6 +82,7 @@ internal sealed class RegularizedTriple
     /// <summary>The equations of motion in regularised time, dt/dτ = R1·R2. Returns the scale of the error weights.</summary>
     public double Derivatives(ReadOnlySpan<double> state, Span<double> slope)
     {
+        statistics.nfn++;
         var (m1, m2, m3) = (slots[0].Mass, slots[1].Mass, slots[2].Mass);
         double c11 = 0.25 / m1 + 0.25 / m3;
         double c12 = 0.25 / m2 + 0.25 / m3;
@@ -100,12 +107,25 @@ internal sealed class RegularizedTriple
 
     private double Separation(int i, int j) => Vector3d.Distance(slots[i].Position, slots[j].Position);
 
+    private void RecordPairs()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            int rank = 0;
+            foreach (var other in slots)
+                rank += other.Index < slots[i].Index ? 1 : 0;
+            statistics.rij[rank] = Math.Min(statistics.rij[rank], Separation((i + 1) % 3, (i + 2) % 3));
+        }
+    }
+
     private double FirstStep()
     {
         var (r1, r2) = (Separation(0, 2), Separation(1, 2));
         var (near, far) = (Math.Min(r1, r2), Math.Max(r1, r2));
+        (statistics.rm, statistics.rmax) = (near, far);
         double total = slots[0].Mass + slots[1].Mass + slots[2].Mass;
         double torb = near / Math.Sqrt(2 * (slots[r2 < r1 ? 1 : 0].Mass + slots[2].Mass) / near);
+        statistics.torb = torb;
         double crossing = Math.Pow(total, 2.5) / Math.Pow(Math.Abs(energy), 1.5);
         double shortest = Math.Min(crossing, Math.Min(torb, far * Math.Sqrt(far / total)));
         return shortest * Math.Pow(Tolerance, 0.1) / (r1 * r2 / Math.Sqrt(r1 + r2));
@@ -119,6 +139,7 @@ internal sealed class RegularizedTriple
 
         int nearer = Separation(0, 2) < Separation(1, 2) ? 0 : 1;
         (slots[nearer], slots[2]) = (slots[2], slots[nearer]);
+        statistics.nreg++;
         Regularize();
     }
 

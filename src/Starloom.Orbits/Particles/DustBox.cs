@@ -11,6 +11,9 @@ public sealed class DustBox : Component, IGravityParticlesInit
     /// <summary>Euler angles in degrees.</summary>
     public Vector3 rotation;
 
+    /// <summary>Need not be set: the box uses the scene's engine.</summary>
+    public Orbivex? nbodyEngine;
+
     public void InitNewParticles(int fromParticle, int toParticle, ref double[,] r, ref double[,] v)
     {
         float f = Orbivex.Instance().physToWorldFactor;
