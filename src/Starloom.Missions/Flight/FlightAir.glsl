@@ -16,5 +16,6 @@ vec3 airColor(float air, float sunHeight)
 {
     float thick = 1.0 - exp(-0.11 * air);
     vec3 pale = mix(vec3(0.95, 0.5, 0.25), vec3(0.74, 0.85, 0.96), smoothstep(-0.05, 0.22, sunHeight));
-    return mix(vec3(0.13, 0.37, 0.82), pale, thick) * (0.05 + 0.95 * smoothstep(-0.2, 0.15, sunHeight));
+    vec3 byDay = mix(vec3(0.13, 0.37, 0.82), pale, thick);
+    return mix(vec3(0.04, 0.07, 0.15), byDay, smoothstep(-0.2, 0.15, sunHeight));
 }

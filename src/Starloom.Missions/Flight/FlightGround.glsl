@@ -47,7 +47,7 @@ void surface(inout Surface s)
     color = mix(color, vec3(0.96), 0.92 * smoothstep(0.2, 0.55, cover) * smoothstep(3.0, 14.0, eye.w) * (1.0 - near));
 
     float sunHeight = dot(up, s.toLight);
-    color *= 0.12 + 0.88 * sqrt(clamp(sunHeight * 1.2 + 0.03, 0.0, 1.0));
+    color *= mix(vec3(0.14, 0.17, 0.26), vec3(1.0), sqrt(clamp(sunHeight * 1.2 + 0.03, 0.0, 1.0)));
     if (sunHeight < 0.05)
     {
         float lights = textureLod(nightMap, uv, 0.0).r * max(0.7 + 3.0 * broad.g, 0.0);

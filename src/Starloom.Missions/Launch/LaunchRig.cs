@@ -118,10 +118,10 @@ public sealed class LaunchRig
             periMarker = AddApsis(orbit, OrbitPoint.PointType.PERIAPSIS, "Perigee"),
             apoMarker = AddApsis(orbit, OrbitPoint.PointType.APOAPSIS, "Apogee"),
             joystick = steered ? scene.AddJoystick(Dock.BottomLeft, "Steer") : null,
-            speedTxt = scene.AddText(Dock.BottomRight, size: 20),
         });
         scene.AddMessageLine(Dock.Top);
         AddConsole(controller);
+        controller.speedTxt = scene.AddText(Dock.BottomRight, size: 20);
         return controller;
     }
 

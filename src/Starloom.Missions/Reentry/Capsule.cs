@@ -56,18 +56,18 @@ internal static class Capsule
         {
             Space = ParticleSpace.Local,
             Additive = false,
-            Brightness = 1.3f,
+            Brightness = 1.6f,
             Rate = 0,
-            Radius = 1.9f,
-            ConeAngle = 5,
+            Radius = 1.8f,
+            ConeAngle = 1,
             Lifetime = new(0.3f, 0.6f),
             Speed = new(25, 45),
             Size = new(1.4f, 2.2f),
-            SizeOverLife = Curve.Linear((0, 0.9f), (0.3f, 1.2f), (1, 1.5f)),
+            SizeOverLife = Curve.Linear((0, 1), (0.3f, 1.1f), (1, 0.6f)),
             ColorOverLife = new(
-                (0, new Color(1, 0.85f, 0.5f, 0.45f)),
-                (0.15f, new Color(1, 0.5f, 0.12f, 0.3f)),
-                (0.55f, new Color(0.9f, 0.22f, 0.16f, 0.22f)),
+                (0, new Color(1, 0.8f, 0.45f, 0.22f)),
+                (0.15f, new Color(1, 0.55f, 0.2f, 0.13f)),
+                (0.55f, new Color(0.9f, 0.33f, 0.2f, 0.1f)),
                 (1, new Color(0.5f, 0.12f, 0.6f, 0))),
         });
     }

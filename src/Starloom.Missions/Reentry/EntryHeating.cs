@@ -35,7 +35,7 @@ public sealed class EntryHeating : Component
     {
         float heat = Scalar.InverseLerp(0.04f, 1, (float)(Flux / BrightestFlux));
         Shield.Emission = new Color(2.2f * heat, 1.1f * heat * heat, 0.35f * heat * heat, 1);
-        Plasma.Rate = heat > 0 ? 900 : 0;
+        Plasma.Rate = heat > 0 ? 1400 : 0;
         Plasma.Color = new Color(1, 1, 1, MathF.Sqrt(heat));
     }
 

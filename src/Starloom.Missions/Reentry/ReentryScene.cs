@@ -30,7 +30,7 @@ public sealed class ReentryScene : ISceneDefinition
             new CapsulePilot { Flight = flight, Model = model, Attitude = attitude, ServiceModule = module, Flame = flame });
         var heating = capsule.Owner.Add(new EntryHeating { Flight = flight, Air = air, Shield = shield, Plasma = plasma });
 
-        flight.Follow(capsule, capsule.Transform, metres: 26, yaw: -18, pitch: 6);
+        flight.Follow(capsule, capsule.Transform, metres: 26, yaw: -12, pitch: -4);
         flight.Boom.AddOrbitControl();
         flight.EarthRig.AddChild("Capsule Marker").AddLook(Looks.Marker(Palette.Burn)).AddLabel("Capsule").Offset = new Vector2(0, 8);
 

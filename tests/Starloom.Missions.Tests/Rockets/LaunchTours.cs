@@ -18,7 +18,6 @@ public class LaunchTours
         Messages.Listen(ui, "Reached", place => reached.Add(place));
         d.Frames(5);
         d.AssertTidyLayout();
-        d.SavePicture("zz-pad");
 
         d.ClickButton("Ignition");
         d.Seconds(3);
@@ -28,13 +27,11 @@ public class LaunchTours
 
         d.Slide("Time", 4);
         var program = Curve.Linear([.. Launcher.PitchProgram]);
-        int shot = 0;
         while (!d.Chrome.Prompt.StartsWith("In orbit"))
         {
             Assert.True(Ox.GetOXTime() < 650, d.Chrome.Prompt);
             float pitch = 90 - Vector3.Angle(ui.shipModel.Heading, d.Find<ShipCentredFrame>().Zenith);
             float error = pitch - program.Evaluate(Ox.GetPhysicalTime() - ui.launchTime);
-            if (shot < 5 && Ox.GetOXTime() > new[] { 28, 60, 110, 200, 450 }[shot]) d.SavePicture("zz-" + shot++);
             if (d.Chrome.Prompt.Contains("drop the stage"))
                 d.ClickButton("Drop stage");
             else if (Math.Abs(error) > 1.6)
@@ -51,7 +48,6 @@ public class LaunchTours
 
         d.Press(Key.F1);
         d.Frames(3);
-        d.SavePicture("zz-earth");
         Assert.True(ui.apoMarker.ActiveSelf);
         Assert.False(ui.speedTxt.Visible);
 

@@ -12,7 +12,6 @@ public class ReentryTour
         var heating = d.Find<EntryHeating>();
         d.Frames(5);
         d.AssertTidyLayout();
-        d.SavePicture("zz-r0");
 
         d.Hold(Key.A, 1);
         d.ClickButton("Turn");
@@ -20,13 +19,11 @@ public class ReentryTour
         d.Seconds(0.4);
         d.Press(Key.F);
         d.Seconds(1);
-        d.SavePicture("zz-r1");
         d.Seconds(0.6);
         Assert.Equal("Falling towards the air", d.Chrome.Prompt);
         d.Press(Key.F1);
         d.Press(Key.T);
         d.Seconds(0.3);
-        d.SavePicture("zz-r2");
         d.Press(Key.T);
         d.Press(Key.F2);
 
@@ -41,7 +38,6 @@ public class ReentryTour
         d.Slide("Time", 1000);
         d.Until(() => heating.Air.impact, 10);
         d.Seconds(0.5);
-        d.SavePicture("zz-r3");
         double terminalSpeed = Math.Sqrt(2 * 5500 * 9.82 / (1.225 * 1.3 * 12.6));
         Assert.Equal(1, 1000 * heating.Flight.SpeedKmPerSecond / terminalSpeed, 0.02);
         Assert.Single(d.Log.Infos, line => line.StartsWith("Impact of"));
