@@ -90,6 +90,10 @@ public static class Catalogue
         new Missions.LaunchWindow.LaunchWindowScene(),
         new Missions.FindTOF.FindTOFScene(),
         new Missions.TransferTLE.TransferTLEScene(),
+        new Missions.Porkchop.PorkchopScene(),
+        new Missions.Rendezvous.RelativeXferScene(),
+        new Missions.Rendezvous.TPIScene(),
+        new Missions.Docking.DockingScene(),
 
         // The Moon
         new Missions.LunarTransfer.LunarTransferScene(),
