@@ -4,12 +4,12 @@ namespace Starloom.Games.Vexmora;
 internal sealed class BodyTemplates(Scene scene)
 {
     /// <summary>In a star's own units, which are <see cref="VexmoraStar.Scale"/> of the world's.</summary>
-    public const float StarRadius = 4, RingSize = 14;
+    public const float StarRadius = 4, RingSize = 16;
 
     /// <summary>A thin ring with a soft edge.</summary>
     public static Texture RingTexture() => Texture.Generate(128, 128, (u, v) =>
     {
-        float fromRing = (2 * new Vector2(u - 0.5f, v - 0.5f).Length() - 0.88f) / 0.04f;
+        float fromRing = (2 * new Vector2(u - 0.5f, v - 0.5f).Length() - 0.88f) / 0.05f;
         return Color.White.WithAlpha(MathF.Exp(-fromRing * fromRing));
     });
 
@@ -60,7 +60,8 @@ internal sealed class BodyTemplates(Scene scene)
         return body.Add(star);
     }
 
-    private Glow AddRing(SceneObject body) => body.Add(new Glow { Texture = ring, Size = RingSize, DepthTest = false });
+    private Glow AddRing(SceneObject body) =>
+        body.Add(new Glow { Texture = ring, Size = RingSize, Blend = BlendMode.Alpha, DepthTest = false });
 
     private SceneObject Debris()
     {

@@ -42,7 +42,7 @@ internal static class Overlays
 
     private static void AddRevives(Scene scene, Panel panel, Vexmora_Player player)
     {
-        var offer = panel.AddNote("Carry on from the middle of the field. Each offer holds once.").Owner;
+        var offer = panel.AddNote("Carry on from the middle. Each offer holds once.").Owner;
         var extraLife = panel.AddButton("Extra life", primary: true).With(button => button.Height = 36);
         var free = scene.AddAds<AdsInitializer_Vexmora, InterstitialAd_Vexmora>(extraLife);
         free.extraLifeButton = extraLife;

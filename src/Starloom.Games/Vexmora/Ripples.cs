@@ -39,7 +39,9 @@ public sealed class Ripples : Component
 
         if (ripple.Text.Length > 0)
         {
-            var place = Camera.Main.WorldToScreen(ripple.Centre + Vector3.Up * (0.8f + 0.5f * age)).XY;
+            // Gains rise and the rest sinks, so that the two never cover each other.
+            var away = ripple.Text[0] == '+' ? Vector3.Up : Vector3.Down;
+            var place = Camera.Main.WorldToScreen(ripple.Centre + away * (0.85f + 0.5f * age)).XY;
             Hud.Label(ripple.Text, place, ripple.Color.WithAlpha(1 - age * age), size: 18, pivot: new Vector2(0.5f));
         }
     }

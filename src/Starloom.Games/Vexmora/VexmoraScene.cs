@@ -20,10 +20,11 @@ public sealed class VexmoraScene : ISceneDefinition
         camera.Owner.Add(new ChaseCamera { Target = player.Transform });
 
         var chrome = scene.AddChrome(
-            $"Touch {Theme.Tint("green", StarClass.Lighter)} stars to swallow them. Keep away from "
-            + $"{Theme.Tint("red", StarClass.Heavier)} ones and the burning rim. Numbers are thousandths of the Sun's mass.",
+            $"Run into stars {Theme.Tint("ringed in green", StarClass.Lighter)} to swallow them. Keep away from those "
+            + $"{Theme.Tint("ringed in red", StarClass.Heavier)} and from the burning rim. "
+            + "Your flare strips the nearest heavier star. Numbers are thousandths of the Sun's mass.",
             Controls.Gesture("Joystick", "steer"), Controls.Arrows("steer"), Controls.Wasd("steer"),
-            Controls.RightClick("fire a flare"), Controls.Key(Key.X, "close the tutorial"));
+            Controls.Key(Key.Space, "fire a flare"), Controls.RightClick("fire a flare"), Controls.Key(Key.X, "close the tutorial"));
         chrome.MenuButton.Clicked += game.GotoGalaxyMap;
         chrome.PromptSource = new Coach(game, player, chrome).Advise;
 

@@ -49,6 +49,7 @@ public class VexmoraTour
         Assert.DoesNotContain(driver.Log.Entries, entry => entry.Message.StartsWith("Error showing", StringComparison.Ordinal));
 
         FlyUntilLost(match);
+        driver.ClickButton("?");
         driver.ClickToggle("Tutorial");
         driver.ClickButton("Restart");
         driver.Until(() => match.Player != player, seconds: 2);
