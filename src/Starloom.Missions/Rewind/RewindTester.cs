@@ -8,6 +8,8 @@ public sealed class RewindTester : Component
     /// <summary>An impulse, as a share of the body's velocity.</summary>
     private const float Kick = 0.1f;
 
+    private const double TransferSeconds = 5;
+
     public NBody nbodyImpulse = null!;
     public NBody keplerImpulse = null!;
     public TransferShip transferShip = null!;
@@ -19,12 +21,13 @@ public sealed class RewindTester : Component
 
     private Orbivex ox = null!;
     private double lastTime;
+    private List<Maneuver> transferBurns = [];
 
     public RewindTester() => Script =
     [
         new(2.5, () => Push(nbodyImpulse, "Applied impulse to nbody")),
         new(3.5, () => Push(keplerImpulse, "Applied impulse to Kepler")),
-        new(5, Transfer),
+        new(TransferSeconds, Transfer),
         new(7, () => Add(nbodyToAdd)),
         new(9, () => Remove(nbodyToRemove)),
         new(10, () => Remove(keplerToRemove)),
@@ -58,8 +61,11 @@ public sealed class RewindTester : Component
     public void RunForwards()
     {
         Log.Info("FORWARD");
+        bool turning = ox.rewindActive;
         ox.SetTimeReversed(false);
         ox.SetEvolve(true);
+        if (turning)
+            ResumeScript();
     }
 
     protected override void OnStart()
@@ -87,6 +93,14 @@ public sealed class RewindTester : Component
             Log.Info(ox.worldState.rewindMgr!.DumpAll());
     }
 
+    /// <summary>Reversing time empties the engine's queue, so a transfer that stays begun needs its coming burns back.</summary>
+    private void ResumeScript()
+    {
+        lastTime = ox.GetTimeWorldSeconds();
+        if (lastTime >= TransferSeconds)
+            ox.AddManeuvers(transferBurns.Where(burn => burn.worldTime > ox.GetPhysicalTimeDouble()));
+    }
+
     private void Push(NBody body, string report)
     {
         ox.ApplyImpulse(body, Kick * ox.GetVelocity(body));
@@ -96,6 +110,7 @@ public sealed class RewindTester : Component
     private void Transfer()
     {
         transferShip.DoTransfer(null);
+        transferBurns = ox.GetManeuvers(transferShip.Owner.Require<NBody>());
         LogAndDisplay("Transfer ship");
     }
 

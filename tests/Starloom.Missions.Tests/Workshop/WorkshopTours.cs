@@ -41,6 +41,25 @@ public class WorkshopTours
         Assert.All(Snapshot(), body => Assert.True(Vector3d.Distance(end[body.Key], body.Value) < 1.5, body.Key));
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void A_rewind_to_the_middle_of_the_transfer_keeps_its_second_burn(double turnAt)
+    {
+        using var d = SceneDriver.Open(new RewindScene());
+        var ferry = d.Find("Ferry").Require<NBody>();
+        d.Seconds(turnAt);
+        d.Press(Key.R);
+        d.Until(() => Engine.GetOXTime() < 5.5);
+        d.Press(Key.F);
+        d.Press(Key.F);
+        d.Seconds(4);
+
+        var orbit = ferry.Owner.GetInChildren<OrbitPredictor>()!.orbitU;
+        Assert.Equal(14, orbit.GetPerigee(), 0.3);
+        Assert.Equal(14, orbit.GetApogee(), 0.3);
+    }
+
     [Fact]
     public void SatDecay()
     {
