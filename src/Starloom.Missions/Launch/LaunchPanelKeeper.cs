@@ -20,12 +20,7 @@ internal sealed class LaunchPanelKeeper : Component
         var engine = Controller.multiStage;
         Controller.ignitionButton.Visible = Controller.ignitionButton.Interactable = !Controller.running;
         Controller.dropStageButton.Visible = Controller.running && engine.HasStage;
-        Controller.spinRate = Controller.joystick switch
-        {
-            null => 0,
-            { IsPressed: true } => DegreesPerFrameOfStick,
-            _ => DegreesPerKey,
-        };
+        Controller.spinRate = Controller.joystick is { IsPressed: true } ? DegreesPerFrameOfStick : DegreesPerKey;
 
         Controller.thrustSlider.Value = Controller.thrustPercent = engine.GetThrottlePercent();
         if (shownStage != engine.activeStage)

@@ -100,6 +100,7 @@ public sealed class LaunchRig
         owner.Add<LineScaler>();
         var controller = owner.Add(new LaunchUI
         {
+            Piloted = steered,
             ship = Rocket.Owner,
             shipNBody = Rocket,
             shipModel = Model,

@@ -27,11 +27,11 @@ public sealed partial class LaunchUI
         {
             multiStage.SetEngine(false);
         }
-        else if (Keyboard.Released(Key.O))
+        else if (Piloted && Keyboard.Released(Key.O))
         {
             StepThrottle(-THRUST_CHANGE_PER_KEY);
         }
-        else if (Keyboard.Released(Key.P))
+        else if (Piloted && Keyboard.Released(Key.P))
         {
             StepThrottle(THRUST_CHANGE_PER_KEY);
         }

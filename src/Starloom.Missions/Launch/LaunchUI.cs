@@ -41,6 +41,9 @@ public sealed partial class LaunchUI : Component
     private float startAltitude;
     private bool justStarted = true;
 
+    /// <summary>False while guidance steers and throttles: the keys for those are then not read.</summary>
+    public bool Piloted { get; init; } = true;
+
     /// <summary>Whether the rocket has been launched.</summary>
     public bool running { get; private set; }
 
@@ -82,7 +85,7 @@ public sealed partial class LaunchUI : Component
             return;
 
         EngineControls();
-        bool turned = UpdateThrustAxis();
+        bool turned = Piloted && UpdateThrustAxis();
         float fuel = multiStage.GetFuel();
         if (multiStage.IsEngineOn())
             ShowFuel(fuel, turned);

@@ -69,7 +69,12 @@ public class LaunchTours
         d.Press(Key.Digit5);
         d.Until(() => ui.multiStage.activeStage == 1, 20);
         d.Press(Key.Digit1);
+        var read = new HashSet<Key>();
+        Keyboard.Polled = read;
         d.Seconds(1.2);
+        Keyboard.Polled = null;
+        Assert.Contains(Key.X, read);
+        Assert.Empty(read.Except(d.Chrome.Controls.SelectMany(control => control.Keys)));
         d.AssertTidyLayout();
         d.SavePicture();
 
