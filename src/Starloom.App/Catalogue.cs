@@ -55,6 +55,8 @@ public static class Catalogue
 
         // Games
         new Games.Vexmora.VexmoraScene(),
+        new Games.Drunvales.DrunvalesMenuScene(),
+        new Games.Drunvales.DrunvalesScene(),
 
         // Electromagnetism
         new Electromagnetism.Scenes.Charges.ChargesScene(),
