@@ -52,10 +52,10 @@ internal static class Pieces
     {
         var (radius, worth) = type switch
         {
-            AsteroidType.Small => (1.3f, 0.4f),
-            AsteroidType.Medium => (1.8f, 0.8f),
-            AsteroidType.Large => (2.4f, 1.2f),
-            _ => (2f, 2.5f),
+            AsteroidType.Small => (1.3f, 0.8f),
+            AsteroidType.Medium => (1.8f, 1.4f),
+            AsteroidType.Large => (2.4f, 2f),
+            _ => (2f, 4f),
         };
         var asteroid = Morsel(scene, $"{type} Asteroid", Tags.Asteroid, radius);
         asteroid.AddLook(Looks.Asteroid((int)type), radius);

@@ -30,7 +30,7 @@ internal sealed class PlanetBadge : Component
         if (Planet.mass != shownMass)
             (change, shownMass, changedAt) = (Planet.mass - shownMass, Planet.mass, Time.Unscaled);
         if ((Time.Unscaled - changedAt) / PulseSeconds is var age and < 1)
-            DrawPulse(age, change > 0 ? Theme.Good : Theme.Warning);
+            DrawPulse(age, change > 0 ? color : Theme.Warning);
     }
 
     /// <summary>The way it goes and shoots.</summary>

@@ -26,7 +26,7 @@ public class DrunvalesTests
         Rival(d, 0, 8, player.Transform.Position + new Vector3(42, 0, 14));
         Rival(d, 1, 19, player.Transform.Position + new Vector3(-25, 0, 48));
         ObjectPool.Instance!.GetBooster(BoosterType.Shield)?.At(player.Transform.Position + new Vector3(18, 0, 40));
-        d.Frames(10);
+        d.Seconds(0.4);
         d.SavePicture();
         d.AssertTidyLayout();
         d.MouseUp();
@@ -91,7 +91,7 @@ public class DrunvalesTests
         Collect(d, BoosterType.Magnet);
         d.ClickButton("Magnet (E)");
         d.Seconds(1);
-        Assert.Equal((12.5f, 30), (player.mass, rival.mass));
+        Assert.Equal((14, 30), (player.mass, rival.mass));
         Assert.Contains("Magnet running", d.VisibleText);
 
         BoosterManager.Instance!.ActivateBooster(BoosterType.Shield, rival);

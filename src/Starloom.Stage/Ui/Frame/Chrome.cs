@@ -47,6 +47,9 @@ public sealed class Chrome : Component
     /// <summary>When set, it is asked for the prompt every frame.</summary>
     public Func<string>? PromptSource { get; set; }
 
+    /// <summary>Starts last, so that Esc ends the list of controls.</summary>
+    public override int Order => 1000;
+
     public void GoToMenu() => MenuButton.Click();
 
     /// <summary>Shows a message under the prompt for a few seconds.</summary>
