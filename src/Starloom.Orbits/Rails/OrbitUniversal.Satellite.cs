@@ -63,7 +63,10 @@ public partial class OrbitUniversal
     public virtual void EvolveSGP4(double physicsTime, GravityState gravityState, double[] r_new, double[] v_new, bool isQuery)
     {
         double date = ox.GetStartTimeAsJD() + GravityScaler.GetWorldTimeSeconds(physicsTime) / SolarUtils.SEC_PER_DAY;
-        var (error, r, v) = sgpForTLE!.SGP4toRVatTime(date);
+
+        // Propagating writes to the record, which the orbit's display reads, so a look-ahead works on one of its own.
+        var satellite = isQuery ? new SGP4toOX(sgpForTLE!) : sgpForTLE!;
+        var (error, r, v) = satellite.SGP4toRVatTime(date);
         if (error != SGP4SatData.OK_SGP4 && !isQuery)
             errorCallback?.Invoke(this, error);
 

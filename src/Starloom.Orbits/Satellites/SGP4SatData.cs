@@ -195,6 +195,9 @@ public sealed partial class SGP4SatData
 
     public string LogString() => Invariant($"SGP4 Details:\nmo={mo:0.000E0} no={no:0.000E0} a={a:0.000E0}\njdsatepoch={jdsatepoch}");
 
+    /// <summary>A copy that is quick enough to make at every step.</summary>
+    internal SGP4SatData Clone() => (SGP4SatData)MemberwiseClone();
+
     internal void SetSize(double semiMajorAxis)
     {
         a = semiMajorAxis;

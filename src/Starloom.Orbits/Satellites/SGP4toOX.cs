@@ -14,23 +14,24 @@ public sealed partial class SGP4toOX
 
     private const SGP4unit.Gravconsttype Constants = SGP4unit.Gravconsttype.wgs72;
 
-    private readonly SGP4SatData sgp4Data = new();
+    private readonly SGP4SatData sgp4Data;
 
     /// <summary>Reads an element set. The record's error is non-zero when that fails.</summary>
     public SGP4toOX(string name, string line1, string line2)
     {
+        sgp4Data = new SGP4SatData();
         if (SGP4utils.readTLEandIniSGP4(name, line1, line2, SGP4utils.OPSMODE_IMPROVED, Constants, sgp4Data) == 0)
         {
             Log.Info($"Error Reading / Ini Data, error code: {sgp4Data.error}");
         }
     }
 
-    public SGP4toOX(SGP4toOX copyFrom) => sgp4Data = new SGP4SatData(copyFrom.sgp4Data);
+    public SGP4toOX(SGP4toOX copyFrom) => sgp4Data = copyFrom.sgp4Data.Clone();
 
     /// <summary>Takes an orbit's elements as mean elements, with the orbit's reference time as the epoch.</summary>
     public SGP4toOX(string satName, OrbitUniversal orbitU)
     {
-        var sat = sgp4Data;
+        var sat = sgp4Data = new SGP4SatData();
         (sat.name, sat.classification, sat.satnum, sat.bstar) = (satName, "X", 12345, orbitU.sgp4_bstar);
         sat.line1 = sat.line2 = "fromOrbitUniveral";
         sat.SetElements(orbitU);

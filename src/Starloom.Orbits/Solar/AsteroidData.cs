@@ -20,7 +20,7 @@ public static partial class AsteroidData
             sbody.inclination = row.Number(3);
             sbody.omega_lc = row.Number(4);
             sbody.omega_uc = row.Number(5);
-            sbody.longitude = row.Number(6);
+            sbody.longitude = MeanAnomalyAtEpoch(sbody, row.Number(6), row.Number(0));
         });
 
     /// <summary>Sets the phase for an epoch, and leaves the other elements as they are.</summary>
@@ -30,4 +30,14 @@ public static partial class AsteroidData
     /// <inheritdoc cref="SetEllipse"/>
     public static void SetOrbit(float epoch, OrbitUniversal orbitU, SolarBody sb) =>
         orbitU.phase = SolarBody.TrueAnomaly(sb.longitude + sb.MeanAnomalyGainedBy(epoch), orbitU.eccentricity);
+
+    /// <summary>
+    /// The body's epoch reads 13 days earlier than the row's date does in the years that place the planets, so the row's
+    /// mean anomaly is carried back to it.
+    /// </summary>
+    private static float MeanAnomalyAtEpoch(SolarBody sbody, float meanAnomaly, float mjd)
+    {
+        double rowYear = 2000 + 100 * SolarUtils.CenturiesSinceJ2000(mjd + 2400000.5);
+        return (float)NUtils.DegreesMod360(meanAnomaly - sbody.MeanAnomalyGainedBy(rowYear));
+    }
 }

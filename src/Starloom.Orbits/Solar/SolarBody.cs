@@ -87,5 +87,5 @@ public sealed class SolarBody : Component
     }
 
     /// <summary>Degrees of mean anomaly covered between this body's epoch and another year.</summary>
-    internal double MeanAnomalyGainedBy(float year) => ((double)year - epoch) / SolarUtils.GetPeriodYears(this) * 360;
+    internal double MeanAnomalyGainedBy(double year) => (year - epoch) / SolarUtils.GetPeriodYears(this) * 360;
 }

@@ -106,12 +106,12 @@ public sealed class SolarSystem : Component
         if (sbody.Get<OrbitUniversal>() is { } orbit)
         {
             orbit.InitFromSolarBody(sbody);
-            SetPhase(orbit, sbody);
+            Place(orbit, sbody);
         }
         else if (sbody.Get<OrbitEllipse>() is { } ellipse)
         {
             ellipse.InitFromSolarBody(sbody);
-            SetPhase(ellipse, sbody);
+            Place(ellipse, sbody);
         }
         else
         {
@@ -137,9 +137,7 @@ public sealed class SolarSystem : Component
         {
             if (ellipse.Get<SolarBody>() is { } body)
             {
-                SetPhase(ellipse, body);
-                ellipse.Init();
-                RestartIfRunning(ellipse);
+                Place(ellipse, body);
             }
         }
 
@@ -147,8 +145,7 @@ public sealed class SolarSystem : Component
         {
             if (orbit.Get<SolarBody>() is { } body)
             {
-                SetPhase(orbit, body);
-                orbit.Init();
+                Place(orbit, body);
             }
         }
     }
@@ -190,9 +187,18 @@ public sealed class SolarSystem : Component
 
     protected override void OnCreate() => Init();
 
-    /// <summary>An ellipse on rails works out its motion once, when it joins the engine, and has to be told to do so again.</summary>
-    private static void RestartIfRunning(EllipseBase ellipse)
+    private void Place(OrbitUniversal orbit, SolarBody body)
     {
+        SetPhase(orbit, body);
+        orbit.Init();
+    }
+
+    private void Place(EllipseBase ellipse, SolarBody body)
+    {
+        SetPhase(ellipse, body);
+        ellipse.Init();
+
+        // An ellipse on rails works out its motion once, when it joins the engine, and has to be told to do so again.
         if (ellipse is OrbitEllipse rails && rails.Get<NBody>()?.engineRef is not null)
         {
             var engine = Orbivex.Instance();

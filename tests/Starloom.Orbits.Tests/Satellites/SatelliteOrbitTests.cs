@@ -30,6 +30,21 @@ public class SatelliteOrbitTests
     }
 
     [Fact]
+    public void A_look_ahead_leaves_the_live_record_at_the_present()
+    {
+        using var d = Open(scene => AddSatellite(scene, EvolveMode.SGP4_PROPAGATOR));
+        var orbit = d.Find<OrbitUniversal>();
+        var record = orbit.GetSGP4ToOX()!.GetSatData();
+        var present = (record.t, record._xnode);
+
+        double[] r = new double[3], v = new double[3];
+        orbit.Evolve(GravityScaler.WorldSecsToPhysTime(86400), Engine.GetWorldState(), ref r, ref v, isQuery: true);
+
+        Assert.InRange(Vector3d.Distance(OrbitFrame.FromEngine(new Vector3d(r)) / Scale, Read(Line1, Line2).At(3 * 1440).R), 0, 0.1);
+        Assert.Equal(present, (record.t, record._xnode));
+    }
+
+    [Fact]
     public void Decay_in_the_J2_mode_is_the_element_sets_whatever_the_time_scale()
     {
         foreach (float timeScale in new[] { 1f, 60f })

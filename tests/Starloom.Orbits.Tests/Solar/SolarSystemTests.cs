@@ -40,6 +40,33 @@ public class SolarSystemTests
         Assert.Equal(au, Vector3d.Distance(Au(d, "Earth"), Au(d, name)), tolerance);
     }
 
+    /// <summary>At opposition a body and the Earth have the same longitude about the Sun.</summary>
+    [Theory]
+    [InlineData("Ceres", 2015, 7, 25)]
+    [InlineData("Vesta", 2022, 8, 23)]
+    public void Asteroids_come_to_opposition_on_the_day(string name, int year, int month, int day)
+    {
+        using var d = Open(year);
+        d.Find<SolarSystem>().SetTime(year, month, day, 0);
+
+        var (earth, asteroid) = (Au(d, "Earth"), Au(d, name));
+        Assert.Equal(0, Vector3d.Angle(earth, new Vector3d(asteroid.x, asteroid.y, 0.0)), 0.7);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Updating_a_running_orbit_from_the_same_elements_leaves_the_body_in_place(bool conics)
+    {
+        using var d = Open(2016, conics);
+        Engine.SetPhysicalTime(1);
+        var before = Au(d, "Mars");
+
+        d.Find("Sun/Mars").Require<SolarBody>().UpdateOrbit();
+        Engine.SetPhysicalTime(1);
+        Assert.InRange(Vector3d.Distance(before, Au(d, "Mars")), 0, 1e-4);
+    }
+
     [Fact]
     public void A_date_before_the_epoch_is_refused()
     {
