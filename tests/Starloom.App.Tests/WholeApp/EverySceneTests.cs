@@ -89,6 +89,7 @@ public partial class EverySceneTests
     private static int FromEnvironment(string variable, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(variable), out int value) ? value : fallback;
 
-    [GeneratedRegex(".*(NaN|Infinity).*")]
+    // The console's dump of an element record shows as NaN the angles that the orbit's type leaves undefined.
+    [GeneratedRegex("(?m)^(?!PKEPLER COE0: .* ecc=[0-9]).*(NaN|Infinity).*")]
     private static partial Regex NotANumber();
 }
