@@ -115,7 +115,7 @@ public sealed class NBodyCollision : Component, ITriggerListener
         var target = BodyOf(other);
         Ox.Collision(target, Body, collisionType == CollisionType.EXPLODE_OR_BOUNCE ? CollisionType.EXPLODE : collisionType, 0);
 
-        // A little above the surface, or the debris would be captured at once.
+        // A little above the surface, or the debris would be captured at once. The scale is the world one: the target grows.
         StartExplosion(other.Transform.Position + normal * (0.525f * other.Transform.LossyScale.X), normal, target);
         TakeOut();
         if (target.Find("Planet") is { } planet)

@@ -145,12 +145,23 @@ public sealed class OXRewindMgr
             ObjectDisposedException.ThrowIf(!re.nbody.IsAlive(), re.nbody);
             re.nbody.Owner.SetActive(true);
             gs.ox.AddBody(re.nbody.Owner);
-            RestoreState(gs, re);
+            if (re.nbody.IsFixedOrbit() && !re.wasOnRails)
+                TakeBackOffRails(gs, re);
+            else
+                RestoreState(gs, re);
         }
         catch (Exception failure)
         {
             Log.Error("Cannot re-add object. Was it destroyed? " + failure.Message);
         }
+    }
+
+    /// <summary>An orbit component makes its body register on rails, even one that was integrated until its removal.</summary>
+    private static void TakeBackOffRails(GravityState gs, RewindEntry re)
+    {
+        gs.ox.BodyOffRails(re.nbody, re.r, -re.v);
+        gs.ox.DropFixedEntry(re.nbody);
+        gs.integrator.PreEvolve(gs);
     }
 
     private static void PutBackOnRails(GravityState gs, NBody nbody)
@@ -168,7 +179,7 @@ public sealed class OXRewindMgr
 
     private RewindEntry Append(RewindType type, NBody nbody, double time)
     {
-        var entry = new RewindEntry { type = type, nbody = nbody, t = time };
+        var entry = new RewindEntry { type = type, nbody = nbody, t = time, wasOnRails = nbody.engineRef?.fixedBody is not null };
         rewindList.Add(entry);
         return entry;
     }
@@ -192,6 +203,8 @@ public sealed class OXRewindMgr
 
         /// <summary>The state is the orbit's own: relative to its centre, at <see cref="orbit_t0"/>.</summary>
         public bool keplerMode;
+
+        internal bool wasOnRails;
 
         public override string ToString() => Invariant($"type={type} nbody={nbody.Name} t={t}");
     }

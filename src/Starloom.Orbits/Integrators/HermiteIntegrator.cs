@@ -29,11 +29,18 @@ public sealed class HermiteIntegrator(IForceDelegate? force) : SteppingIntegrato
 
     public override void Setup(int maxBodies, double timeStep)
     {
-        base.Setup(maxBodies, timeStep);
-        dtInitial = maxDt = timeStep;
+        dt = dtInitial = maxDt = timeStep;
         minDt = timeStep / MAX_LOOPS;
         coll_time = double.MaxValue;
         Reset(maxBodies);
+    }
+
+    /// <summary>Forgets every body and makes room for this many.</summary>
+    public void Reset(int numEntries)
+    {
+        base.Setup(numEntries, dt);
+        jerk = new Vector3d[numEntries];
+        old = new (Vector3d, Vector3d, Vector3d, Vector3d)[numEntries];
     }
 
     public override void RemoveBodyAtIndex(int atIndex)
@@ -92,12 +99,6 @@ public sealed class HermiteIntegrator(IForceDelegate? force) : SteppingIntegrato
     /// <summary>On-rails records hold true velocities even while the others are reversed.</summary>
     private static Vector3d Motion(in GravityState.NbodyState body, bool reversed) =>
         reversed && body.isFixed ? -body.Velocity : body.Velocity;
-
-    private void Reset(int numEntries)
-    {
-        jerk = new Vector3d[numEntries];
-        old = new (Vector3d, Vector3d, Vector3d, Vector3d)[numEntries];
-    }
 
     private void Predict(GravityState.NbodyState[] records)
     {

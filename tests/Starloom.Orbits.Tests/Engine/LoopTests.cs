@@ -106,6 +106,7 @@ public class LoopTests
             var star = w.Star(anchored: true);
             w.Circling("Ship");
             w.Circling("Removed");
+            w.Circling("Railed");
             w.OnRails("Kicked", star);
             w.OnRails("Derailed", star);
         });
@@ -113,6 +114,7 @@ public class LoopTests
         w.Driver.Seconds(0.5);
         w.Ox.ApplyImpulse(w["Kicked"], Vector3.UnitZ);
         w.Ox.BodyOffRails(w["Derailed"], w.R("Derailed"), 1.1 * w.V("Derailed"));
+        w.Ox.BodyOnRails(w["Railed"], w["Star"]);
         w.Ox.RemoveBody(w["Removed"].Owner);
         w.Ox.AddBody(w.Circling("Added").Owner);
         w.Driver.Seconds(0.5);
@@ -121,13 +123,14 @@ public class LoopTests
 
         var (sin, cos) = Math.SinCos(w.Now);
         Assert.InRange(w.Now, 0, 0.03);
-        foreach (string name in new[] { "Ship", "Removed", "Kicked", "Derailed" })
+        foreach (string name in new[] { "Ship", "Removed", "Kicked", "Derailed", "Railed" })
         {
             AssertNear(10 * new Vector3d(cos, sin, 0), w.R(name), 0.05);
             AssertNear(10 * new Vector3d(-sin, cos, 0), w.V(name), 0.05);
         }
 
         Assert.True(w["Derailed"].IsFixedOrbit());
+        Assert.False(w["Railed"].IsFixedOrbit());
         Assert.False(w["Added"].Owner.ActiveSelf);
     }
 
