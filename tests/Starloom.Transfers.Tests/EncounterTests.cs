@@ -52,6 +52,8 @@ public class EncounterTests
         world.Fly([new HohmannXfer(world.From, new OrbitData(world.To) { a = 54 }, rendezvous: false).maneuvers[0]]);
         world.Engine.SetEvolve(false);
         var before = world.Engine.GetPositionDoubleV3(world.Target);
+        bool triggered = false;
+        world.Engine.AddTrigger(new OXTriggerMgr.Trigger((state, _) => triggered |= state.isCopy, world));
         var search = new LunarCourseCorrection(world.Ship, world.Target);
         double uncorrected = search.ClosestApproach(new()
         {
@@ -65,6 +67,7 @@ public class EncounterTests
         Finish(world, search);
 
         Assert.Equal(1, told);
+        Assert.False(triggered);
         Assert.Equal(uncorrected - 0.5, search.correctionFinal!.distance, 0.03);
         Assert.Equal(before, world.Engine.GetPositionDoubleV3(world.Target));
     }

@@ -30,7 +30,8 @@ public sealed class LambertRendezvousScene : ISceneDefinition
             Controls.Key(Key.M, Key.T, "fly the transfer"),
             SpaceToPause.Help);
         chrome.PromptSource = () =>
-            controller.maneuverDone ? plan.Countdown ?? "Alongside the target"
+            plan.Burns.Count == 0 ? "No solution. " + (controller.maneuverDone ? "Start again" : "Wait a little")
+            : controller.maneuverDone ? plan.Countdown ?? "Alongside the target"
             : plan.HitsEarth ? Theme.Tint("This path hits the Earth.", Theme.Bad) + " Wait a little"
             : "Press <b>M</b> when the arrows are short";
 

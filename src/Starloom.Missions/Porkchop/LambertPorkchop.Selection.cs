@@ -84,6 +84,14 @@ public sealed partial class LambertPorkchop
         toMarker.SetActive(true);
     }
 
+    /// <summary>A transfer picked from an earlier plot starts from an orbit that the body is no longer on.</summary>
+    private void DropSelection()
+    {
+        maneuvers.Clear();
+        flightInfoText?.Text = "";
+        HideTransfer();
+    }
+
     private void HideTransfer()
     {
         fromPredictor.Owner.SetActive(false);

@@ -81,6 +81,8 @@ public sealed partial class LambertPorkchop : Component
         vDepartMesh.GenerateFromDataGrid(grids.Depart, GridClicked);
         vArriveMesh.GenerateFromDataGrid(grids.Arrive, GridClicked);
         vTotalMesh.GenerateFromDataGrid(grids.Total, GridClicked);
+        if (HasLeftPlottedOrbit)
+            DropSelection();
         HasLeftPlottedOrbit = false;
     }
 

@@ -13,6 +13,9 @@ public sealed partial class LunarCourseCorrection
     {
         var watch = Stopwatch.StartNew();
         var world = calcData.gravityState;
+
+        // On whichever thread it runs, a trial must not set off the scene's triggers.
+        world.isAsync = true;
         double end = world.GetPhysicsTime() + calcData.maxPhysTime, step = searchDt_coarse;
         ScaleVelocity(world, 1 + calcData.correction);
 

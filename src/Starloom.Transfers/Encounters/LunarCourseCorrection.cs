@@ -140,7 +140,6 @@ public sealed partial class LunarCourseCorrection(NBody spaceship, NBody moon)
 
     private void StartTrial(CorrectionData trial)
     {
-        trial.gravityState.isAsync = true;
         lock (threadCountMutex)
             threadsPending++;
         ThreadPool.QueueUserWorkItem(CalcCorrectionThread, new object[] { trial, CreateSceneAdapter(), (JobResultHandler)CalcResultHandler });

@@ -10,6 +10,15 @@ public class DockingTests
         using var d = SceneDriver.Open(new DockingScene());
         var group = d.Find<DockingGroup>();
         d.Frames(2);
+        var capsule = group.ship1.Owner.GetInChildren<DockingPort>()!.Transform;
+        var (place, gap, longestMove, longestShift) = (capsule.Position, group.SeparationDistance(), 0f, 0f);
+        d.Scene.EachFrame(() =>
+        {
+            longestMove = Math.Max(longestMove, Vector3.Distance(place, capsule.Position));
+            longestShift = Math.Max(longestShift, Vector3.Distance(gap, group.SeparationDistance()));
+            (place, gap) = (capsule.Position, group.SeparationDistance());
+        });
+
         Puff(d, Key.J, 5);
         FlySmoothlyUntil(d, group, DockingGroup.State.DOCKING);
         d.Seconds(2);
@@ -31,6 +40,10 @@ public class DockingTests
         Puff(d, Key.L, 3);
         d.Seconds(2);
         Assert.InRange(group.SeparationDistance().Length(), 0, 0.41f);
+
+        // The orbit carries the ships 0.06 in a step, so anything much longer is a jump, at the capture as anywhere else.
+        Assert.InRange(longestMove, 0.05f, 0.1f);
+        Assert.InRange(longestShift, 0, 0.03f);
     }
 
     [Fact]

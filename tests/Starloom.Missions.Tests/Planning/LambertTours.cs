@@ -56,6 +56,27 @@ public class LambertTours
     }
 
     [Fact]
+    public void A_burn_to_a_point_keeps_the_motion_of_a_moving_centre()
+    {
+        using var d = SceneDriver.Open(scene =>
+        {
+            scene.AddEngine();
+            var planet = scene.AddBody("Planet", 1000, Looks.Earth, 1).At(Vector3.Zero, new Vector3(0, -30, 0));
+            var ship = scene.AddShip().InOrbit(planet, 10).WithOrbitLine();
+            var marker = scene.Add("Marker").At(new Vector3(0, 20, 0));
+            scene.Add("Controller").Add(new LambertToPointController { targetPoint = marker, dvText = scene.AddText(Dock.Bottom) })
+                .Equip(ship, planet);
+        });
+        d.Frames(2);
+        var controller = d.Find<LambertToPointController>();
+
+        controller.Execute();
+
+        var burn = Assert.Single(controller.Burns);
+        Assert.InRange((Orbivex.Instance().StateOf(controller.spaceship, burn.relativeTo!).V - burn.relativeVel).magnitude, 0, 1e-4);
+    }
+
+    [Fact]
     public void LambertToPoint_draws_the_arc_from_ship_to_marker_whichever_way_round_it_goes()
     {
         using var d = SceneDriver.Open(new LambertToPointScene());

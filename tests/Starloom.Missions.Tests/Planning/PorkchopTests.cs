@@ -33,6 +33,26 @@ public class PorkchopTests
     }
 
     [Fact]
+    public void A_flight_picked_from_an_outdated_plot_is_not_flown_after_a_new_one()
+    {
+        using var d = SceneDriver.Open(new PorkchopScene());
+        d.Frames(3);
+        var plot = d.Find<LambertPorkchop>();
+        plot.GridClicked(1, 1 + plot.arrivalIntervals / 8);
+        d.Press(Key.X);
+        d.Until(() => plot.HasLeftPlottedOrbit);
+        plot.GridClicked(plot.departureIntervals, plot.arrivalIntervals);
+        Assert.Equal(plot.departureEnd, plot.Burns[0].worldTime, 0.01);
+
+        d.Press(Key.P);
+        d.Frames(1);
+        d.Press(Key.X);
+        d.Frames(1);
+
+        Assert.Equal("LPC.2", Assert.Single(Orbivex.Instance().GetManeuvers(plot.fromNbody)).label);
+    }
+
+    [Fact]
     public void Costs_approach_Hohmanns_and_short_flights_have_none()
     {
         // From radius 1 to 2 with μ = 1, the target standing a degree short of the far side on arrival.
