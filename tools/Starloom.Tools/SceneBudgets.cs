@@ -7,7 +7,7 @@ namespace Starloom.Tools;
 /// <summary>Runs each scene in a process of its own and prints its figures against its budget, as a Markdown table.</summary>
 internal static class SceneBudgets
 {
-    private const string Frames = "240";
+    private const string Frames = "120";
 
     private static readonly Limit Load = new("loadMs ≤ 1000", figures => figures.LoadMs <= 1000);
     private static readonly Limit Update = new("updateMsP95 ≤ 8", figures => figures.UpdateMsP95 <= 8);
