@@ -20,10 +20,6 @@ public sealed class Curve(params CurveKey[] keys)
             : (points[i + 1].Value - points[i].Value) / (points[i + 1].Time - points[i].Time);
     }
 
-    /// <summary>Eases in and out of every point.</summary>
-    public static Curve Eased(params (float Time, float Value)[] points) =>
-        new([.. points.Select(point => new CurveKey(point.Time, point.Value))]);
-
     public static Curve Constant(float value) => new(new CurveKey(0, value));
 
     public float Evaluate(float time)

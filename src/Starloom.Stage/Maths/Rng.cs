@@ -1,14 +1,12 @@
 namespace Starloom.Stage.Maths;
 
-/// <summary>The app's one source of randomness, so that a seed repeats a run. Main thread only; see <see cref="Fork"/>.</summary>
+/// <summary>The app's one source of randomness, so that a seed repeats a run. Main thread only.</summary>
 public static class Rng
 {
     private static Random source = new();
 
     /// <summary>Uniform in [0, 1).</summary>
     public static float Value => source.NextSingle();
-
-    public static double ValueDouble => source.NextDouble();
 
     /// <summary>Normally distributed with mean 0 and deviation 1 (Box-Muller).</summary>
     public static float Gaussian => MathF.Sqrt(-2 * MathF.Log(1 - Value)) * MathF.Cos(MathF.Tau * Value);
@@ -38,9 +36,6 @@ public static class Rng
     public static Quaternion Rotation => Quaternion.Normalize(new Quaternion(Gaussian, Gaussian, Gaussian, Gaussian));
 
     public static void Seed(int seed) => source = new Random(seed);
-
-    /// <summary>A generator of its own for another thread, seeded from this one.</summary>
-    public static Random Fork() => new(source.Next());
 
     public static float Range(float min, float max) => min + (max - min) * Value;
 

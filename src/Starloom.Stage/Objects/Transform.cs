@@ -121,8 +121,6 @@ public sealed class Transform
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : default;
-
     /// <summary>Differs from its last reading whenever the world pose may have changed.</summary>
     public int Version
     {
@@ -130,20 +128,6 @@ public sealed class Transform
         {
             Update();
             return version;
-        }
-    }
-
-    /// <summary>The place among the parent's children, which is also the order in which widgets are painted.</summary>
-    public int SiblingIndex
-    {
-        get => Parent?.children!.IndexOf(this) ?? 0;
-        set
-        {
-            if (Parent?.children is not { } siblings)
-                return;
-            siblings.Remove(this);
-            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-            Owner.Scene.StructureVersion++;
         }
     }
 
@@ -180,8 +164,6 @@ public sealed class Transform
     public void Rotate(Vector3 eulerAngles) => LocalRotation *= Quaternion.Euler(eulerAngles);
 
     public void Rotate(Vector3 localAxis, float degrees) => LocalRotation *= Quaternion.AngleAxis(degrees, localAxis);
-
-    public void RotateInWorld(Vector3 axis, float degrees) => Rotation = Quaternion.AngleAxis(degrees, axis) * Rotation;
 
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
     {

@@ -19,9 +19,6 @@ public sealed record Look(Color Color, Action<SceneObject> Dress)
 
     public Look Turned(Quaternion rotation) => this with { Rotation = rotation * Rotation };
 
-    /// <summary>Points the north pole along −z, for a body whose satellites circle in the XY plane.</summary>
-    public Look PoleAlongZ() => Turned(Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));
-
     internal SceneObject AddTo(SceneObject owner, float radius, string name)
     {
         var model = owner.AddChild(name);

@@ -8,8 +8,6 @@ public static partial class Looks
     /// <summary>The Sun, which also lights the scene.</summary>
     public static Look Sun => Star(Color.Hex("#FFB640")).WithLight();
 
-    public static Look NeutronStar => Star(Color.Hex("#A8CCFF"));
-
     /// <summary>A black horizon of the given radius, in a ring of bent light and a hot disc.</summary>
     public static Look BlackHole => new(Color.Hex("#FF9A3C"), model =>
     {

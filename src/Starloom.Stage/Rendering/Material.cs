@@ -82,8 +82,6 @@ public sealed class Material
 
     public Vector4 GetVector(string name) => Values.GetValueOrDefault(name).Vector;
 
-    public Texture? GetTexture(string name) => Values.GetValueOrDefault(name).Texture;
-
     public Material Clone()
     {
         var copy = (Material)MemberwiseClone();

@@ -10,8 +10,6 @@ public static class Preferences
     private static Dictionary<string, double> values = [];
     private static double? changedAt;
 
-    public static bool Has(string key) => values.ContainsKey(key);
-
     public static float GetFloat(string key, float fallback = 0) =>
         values.TryGetValue(key, out double value) && float.IsFinite((float)value) ? (float)value : fallback;
 

@@ -48,9 +48,6 @@ public static class Time
 
     public static bool InFixedStep { get; private set; }
 
-    /// <summary>How far the frame is past the last fixed step, from 0 to 1: the weight for drawing between steps.</summary>
-    public static float FixedFraction => Scalar.Clamp01((float)((frameClock - fixedClock) / FixedDelta));
-
     internal static void Reset()
     {
         frameClock = unscaledClock = 0;

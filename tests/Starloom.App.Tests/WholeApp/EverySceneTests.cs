@@ -74,6 +74,13 @@ public partial class EverySceneTests
         }
     }
 
+    [Fact]
+    public void EveryCardHasItsOwnPicture()
+    {
+        var cards = Catalogue.Scenes.Select(scene => scene.Card).Where(card => card.Section != Section.Unlisted);
+        Assert.Distinct(cards.Select(card => Convert.ToBase64String(Assets.ReadBytes($"cards/{card.Name}.jpg"))));
+    }
+
     private static string? Harm(SceneDriver driver)
     {
         if (driver.Log.Entries.FirstOrDefault(entry => entry.Fault is not null) is { } fault)
