@@ -73,6 +73,10 @@ public sealed partial class RigidBody : Component
         }
     }
 
+    /// <summary>A force given in the body's own axes.</summary>
+    public void AddRelativeForce(Vector3 force, ForceKind kind = ForceKind.Force) =>
+        AddForce(Vector3.Transform(force, Rotation), kind);
+
     /// <summary>A force at a world point, with its torque about the centre of mass.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 point, ForceKind kind = ForceKind.Force)
     {
@@ -103,6 +107,10 @@ public sealed partial class RigidBody : Component
             AngularVelocity += change * AngularFreedom;
         }
     }
+
+    /// <summary>A torque given in the body's own axes.</summary>
+    public void AddRelativeTorque(Vector3 torque, ForceKind kind = ForceKind.Force) =>
+        AddTorque(Vector3.Transform(torque, Rotation), kind);
 
     /// <summary>Pushes away from a centre, fading linearly to nothing at the radius. A radius of 0 does not fade.</summary>
     public void AddExplosionForce(float strength, Vector3 center, float radius, ForceKind kind = ForceKind.Force)
