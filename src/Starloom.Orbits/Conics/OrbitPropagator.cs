@@ -75,7 +75,7 @@ public sealed class OrbitPropagator
     /// <summary>The time from <see cref="r0"/> to a point of the orbit.</summary>
     public double TimeOfFlight(Vector3d r1)
     {
-        if (orbitElements.ecc < 1 && Vector3d.Dot(r0, r1) / (magro * r1.magnitude) < 1e-10 - 1)
+        if (OrbitUtils.AreOpposite(r0, r1) && (orbitElements.ecc < 1 || orbitElements.ecc > 1 + small))
             return TimeToOppositePoint();
 
         // Mirroring all three vectors into the XY frame would change nothing: only their relative directions count.
@@ -101,14 +101,20 @@ public sealed class OrbitPropagator
 
     public override string ToString() => $"r0={r0} v0={v0} time0={time0}";
 
-    /// <summary>Two opposite points and p fit many ellipses; the start's climb rate says which this is.</summary>
+    /// <summary>Two opposite points and p fit many conics; the start's climb rate says which this is.</summary>
     private double TimeToOppositePoint()
     {
-        double size = 1 / (2 / magro - v0.sqrMagnitude / mu), climb = rdotv / magro / Math.Sqrt(mu * size);
+        double size = 1 / (2 / magro - v0.sqrMagnitude / mu), climb = rdotv / magro / Math.Sqrt(mu * Math.Abs(size));
         double far = 1 / (2 / orbitElements.p - 1 / magro);
 
-        // Each pair is e sin E and e cos E.
+        // Each pair is e sin E and e cos E, or on a hyperbola e sinh H and e cosh H.
         var (sin0, cos0, sin1, cos1) = (climb * magro, 1 - magro / size, -climb * far, 1 - far / size);
+        if (size < 0)
+        {
+            double sweptH = Math.Atanh(sin1 / cos1) - Math.Atanh(sin0 / cos0);
+            return Math.Abs(sin1 - sin0 - sweptH) * Math.Sqrt(-size * size * size / mu);
+        }
+
         double swept = Math.Sqrt(sin0 * sin0 + cos0 * cos0) < small
             ? Math.PI
             : Math.PI + Math.Atan2(sin0 * cos1 - sin1 * cos0, -cos0 * cos1 - sin0 * sin1);

@@ -36,14 +36,15 @@ public static partial class OrbitUtils
     }
 
     /// <summary>
-    /// The time from r0 to r1 on the conic of semi-latus rectum p. On an ellipse it may be a period short, so negative.
+    /// The time from r0 to r1 on the conic of semi-latus rectum p. On an ellipse it may be a period short, so negative;
+    /// on a hyperbola it is negative when r1 comes first.
     /// </summary>
     public static double TimeOfFlight(Vector3d r0, Vector3d r1, double p, double mu, Vector3d normal)
     {
         double from = r0.magnitude;
         double to = r1.magnitude;
         var (sin, cos) = SweptAngle(r0, r1, normal);
-        if (Math.Abs(cos + 1) < 1e-10)
+        if (AreOpposite(r0, r1))
             return Math.PI * Math.Sqrt(Math.Pow((from + to) / 2, 3) / mu);
 
         // With no angle swept the two points do not determine a conic.
@@ -56,10 +57,10 @@ public static partial class OrbitUtils
         double a = m * k * p / ((2 * m - l * l) * p * p + 2 * k * l * p - k * k);
         double f = 1 - to / p * (1 - cos);
         double g = from * to * sin / Math.Sqrt(mu * p);
+        double fdot = Math.Sqrt(mu / p) * Math.Tan(Math.Atan2(sin, cos) / 2) * ((1 - cos) / p - 1 / from - 1 / to);
 
         if (1 / a > 0)
         {
-            double fdot = Math.Sqrt(mu / p) * Math.Tan(Math.Atan2(sin, cos) / 2) * ((1 - cos) / p - 1 / from - 1 / to);
             double cosE = OXMath.Clamp(1 - from / a * (1 - f), -1, 1);
             double sinE = OXMath.Clamp(-from * to * fdot / Math.Sqrt(mu * a), -1, 1);
             return g + Math.Sqrt(a * a * a / mu) * (Math.Atan2(sinE, cosE) - sinE);
@@ -67,7 +68,7 @@ public static partial class OrbitUtils
 
         if (1 / a < 0)
         {
-            double sweptH = OXMath.Acosh(1 + (f - 1) * from / a);
+            double sweptH = OXMath.Asinh(-from * to * fdot / Math.Sqrt(-mu * a));
             return g + Math.Sqrt(-a * a * a / mu) * (OXMath.Sinh(sweptH) - sweptH);
         }
 
@@ -136,6 +137,9 @@ public static partial class OrbitUtils
         gst = GsTime(jdut1);
         lst = WrapToTurn(gst + lon);
     }
+
+    /// <summary>Whether two points lie either side of the centre, where they and p no longer single out one conic.</summary>
+    internal static bool AreOpposite(Vector3d r0, Vector3d r1) => Vector3d.Dot(r0.normalized, r1.normalized) < 1e-10 - 1;
 
     private static (double Sin, double Cos) SweptAngle(Vector3d from, Vector3d to, Vector3d normal)
     {

@@ -53,6 +53,9 @@ public partial class OrbitUniversal
     /// <summary>The time along the orbit between two positions relative to the centre.</summary>
     public double TimeOfFlight(Vector3d r0, Vector3d r1)
     {
+        if (OrbitUtils.AreOpposite(r0, r1) && Math.Abs(eccentricity - 1) > SMALL)
+            return TimeToOppositePoint(r0);
+
         double time = OrbitUtils.TimeOfFlight(OrbitFrame.FromEngine(r0), OrbitFrame.FromEngine(r1), p, mu, h_unit_xy);
         if (eccentricity < 1 && time < 0)
             time += CurrentPeriod;
@@ -74,6 +77,13 @@ public partial class OrbitUniversal
 
     /// <summary>The body's present phase in degrees.</summary>
     public double GetCurrentPhase() => GetCurrentOrbitalElements().GetPhase() * Mathd.Rad2Deg;
+
+    private double TimeToOppositePoint(Vector3d from)
+    {
+        double theta = OrbitUtils.PhaseAngleRadiansForDirection(OrbitFrame.FromEngine(from), new OrbitUtils.OrbitElements(this));
+        var start = RelativePosition(theta, eccentricity);
+        return new OrbitPropagator(start, RelativeVelocity(theta, eccentricity), 0, mu).TimeOfFlight(-start);
+    }
 
     private Vector3d RelativePosition(double theta, double ecc)
     {

@@ -65,6 +65,16 @@ public class PropagatorTests
         Assert.Equal(Math.Sqrt(2) * 4 / 3, OrbitUtils.TimeOfFlight(V(1, 0), V(0, 2), 2, 1, V(0, 0, 1)), 1e-12);
 
     [Fact]
+    public void A_body_leaving_on_a_hyperbola_knows_when_it_passed_periapsis()
+    {
+        var (r, v) = Integrate(V(1, 0), V(0, 1.8), 1, 3);
+
+        var periapsis = new OrbitPropagator(r, v, time0: 5, mu: 1).PropToPoint(OrbitPropagator.PointType.PERIAPSIS);
+
+        Assert.Equal(2, periapsis.time, 1e-6);
+    }
+
+    [Fact]
     public void An_apsis_can_be_asked_for_first_of_all()
     {
         var orbit = new OrbitPropagator(V(1, 0), V(0.3, 1.1), time0: 2, mu: 1);

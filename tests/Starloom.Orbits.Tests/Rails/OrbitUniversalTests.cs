@@ -172,6 +172,25 @@ public class OrbitUniversalTests
     }
 
     [Theory]
+    [InlineData(0, 20, false)]
+    [InlineData(0.5, 0, false)]
+    [InlineData(0.5, 70, true)]
+    [InlineData(0.5, 280, false)]
+    [InlineData(1.5, 280, true)]
+    public void The_time_to_the_opposite_point_brings_the_body_there(double e, double phase, bool xz)
+    {
+        using var rig = new RailsRig(
+            (scene, center) => Add(scene, "Ship").OnRails(center, 12, e, i: 40, node: 30, argument: 80, phase: phase),
+            engine => engine.xzOrbits = xz);
+        var orbit = rig["Ship"].Orbit;
+        var opposite = orbit.GetPositionDForThetaRadians(orbit.nu + Math.PI, relative: true);
+
+        double time = orbit.TimeOfFlight(orbit.r0, opposite);
+
+        AssertClose(opposite, Integrate(orbit.r0, orbit.v0, Mu, time).R, 1e-4);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Geometry_queries_describe_the_path_that_is_flown(bool xz)
