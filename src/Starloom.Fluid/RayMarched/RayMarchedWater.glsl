@@ -4,7 +4,9 @@
 #include "ShadowedFloor.glsl"
 
 uniform sampler2D Source;
+uniform sampler2D CameraDepth;
 uniform float viewMarchStepSize;
+uniform float lightStepSize;
 uniform float indexOfRefraction;
 uniform int numRefractions;
 uniform mat4 cubeLocalToWorld;
@@ -15,11 +17,18 @@ out vec4 color;
 // The software renderer gives up on loops after 65,535 turns in all; this many steps for each of the most bounces is well short.
 const int MaxSteps = 2048;
 const int MaxBounces = 12;
+const int MaxLightSteps = 32;
 
 // The density fades out over a couple of texels, so from where there is none a ray can stride this far and miss nothing.
 float emptyStride()
 {
     return max(1.5 * boundsSize.x / float(textureSize(DensityMap, 0).x), viewMarchStepSize);
+}
+
+// The distance along this pixel's ray to whatever solid thing the camera has drawn there.
+float solidDistance()
+{
+    return min(eyeDepth(textureLod(CameraDepth, uv, 0.0).r) * length(viewStep(uv)), Never);
 }
 
 // The distance to the solid box, and its colour there.
@@ -40,6 +49,7 @@ void main()
 {
     vec3 direction = normalize(viewStep(uv));
     vec2 span = boxSpan(uCameraPosition, direction, 0.5 * boundsSize);
+    span.y = min(span.y, solidDistance());
     float stride = emptyStride();
     float along = span.x;
     while (along < span.y && densityAt(uCameraPosition + along * direction) <= 0.0)
@@ -81,6 +91,19 @@ bool marchToSurface(inout vec3 point, vec3 direction, bool inside, out float amo
     return false;
 }
 
+// What is left of the sunlight at a point in the water, by Beer's law along the way to the surface.
+vec3 sunlightAt(vec3 point)
+{
+    float sum = 0.0;
+    float excess = 1.0;
+    for (int i = 0; i < MaxLightSteps && excess > 0.0; i++)
+    {
+        excess = excessAt(point + (float(i) + 0.5) * lightStepSize * dirToSun);
+        sum += max(excess, 0.0);
+    }
+    return exp(-sum * lightStepSize * densityMultiplier * extinctionCoeff);
+}
+
 // Differences over more than a texel hide the facets of the map's interpolation.
 vec3 outwardNormal(vec3 point)
 {
@@ -110,12 +133,18 @@ void main()
     bool wet = inside;
     vec3 light = vec3(0.0);
     vec3 throughput = vec3(1.0);
+    vec3 glow = WaterGlow;
     for (int bounce = 0; bounce < min(numRefractions, MaxBounces); bounce++)
     {
         float amount;
+        vec3 from = point;
         bool crossed = marchToSurface(point, direction, inside, amount);
+
+        // The water is lit once, a little way into its first stretch, which gives most of the glow.
+        if (inside && bounce <= 1)
+            glow = WaterGlow * (0.5 + sunlightAt(mix(from, point, 0.3)));
         vec3 transmitted = exp(-amount * densityMultiplier * extinctionCoeff);
-        light += throughput * (1.0 - transmitted.r) * WaterGlow;
+        light += throughput * (1.0 - transmitted.r) * glow;
         throughput *= transmitted;
         if (!crossed)
             break;
@@ -148,9 +177,11 @@ void main()
     float distanceToFloor = floorDistance(uCameraPosition, direction);
     vec3 point = uCameraPosition + distanceToFloor * direction;
     vec3 tiles = sqrt(litFloor(point, 0.0015 * distanceToFloor / abs(direction.y)));
-    vec3 behind = mix(texelFetch(Source, ivec2(uv * textureSize(Source, 0)), 0).rgb, tiles, floorCover(point));
+    float solid = solidDistance();
+    float cover = distanceToFloor <= solid ? floorCover(point) : 0.0;
+    vec3 behind = mix(texelFetch(Source, ivec2(uv * textureSize(Source, 0)), 0).rgb, tiles, cover);
     vec3 cube;
-    if (traceCube(uCameraPosition, direction, cube) < distanceToFloor)
+    if (traceCube(uCameraPosition, direction, cube) < min(distanceToFloor, solid))
         behind = sqrt(cube);
 
     vec4 water = textureLod(Water, uv, 0.0);
