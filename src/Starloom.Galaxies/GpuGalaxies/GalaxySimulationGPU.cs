@@ -39,7 +39,10 @@ public sealed class GalaxySimulationGPU : Component
 
     public bool render { get; private set; }
 
-    private int SourceCapacity => Math.Min(starCount, MostSources);
+    /// <summary>With the sliders at their ends a step could freeze the app; each star then feels fewer, heavier stars.</summary>
+    private static long MostPairs => Gpu.IsSoftware ? 100_000_000 : 10_000_000_000;
+
+    private int SourceCapacity => (int)Math.Min(Math.Min(starCount, MostSources), MostPairs / Math.Max(starCount, 1));
 
     /// <summary>Starts a run from the current parameters, in place of any that is going.</summary>
     public void Spawn()

@@ -3,6 +3,9 @@ namespace Starloom.Galaxies.Patches;
 /// <summary>Runs a <see cref="PatchWorld"/> in a scene, and lets the user throw patches of particles into it.</summary>
 public abstract class PatchController(PatchRules rules) : Component
 {
+    /// <summary>No patch is added beyond this many particles: none is ever removed, and a frame would soon take seconds.</summary>
+    public const int Crowded = 30_000;
+
     private const float PointerDepth = 10;
     private const float VelocityPerDrag = 0.05f;
 
@@ -56,6 +59,16 @@ public abstract class PatchController(PatchRules rules) : Component
     /// <summary>Brings the particles' colours up to date.</summary>
     protected virtual void Paint(Span<Particle> particles)
     {
+    }
+
+    protected bool HasRoom()
+    {
+        if (N >= Crowded)
+        {
+            Scene.Find<Chrome>()?.Announce("There is no room for more particles", Theme.Warning);
+        }
+
+        return N < Crowded;
     }
 
     protected void BeginThrow()

@@ -17,12 +17,15 @@ internal sealed class GlCompute : IGpuBackend, IDisposable
         this.gl = gl;
         runner = new CommandRunner(gl, world.Resources);
         cameraBlock = new CameraBlock(gl);
+        IsSoftware = gl.IsSoftwareRenderer();
         MaxBufferBytes = gl.GetInteger64(GLEnum.MaxShaderStorageBlockSize);
         world.CameraStage += DrawStage;
         Gpu.Installed = this;
     }
 
     public long MaxBufferBytes { get; }
+
+    public bool IsSoftware { get; }
 
     public INativeBuffer CreateBuffer(long bytes, bool withCounter) => new GlBuffer(gl, bytes, withCounter);
 

@@ -82,4 +82,6 @@ public static class GlState
             gl.BufferData(BufferTargetARB.CopyWriteBuffer, (nuint)data.Length * (nuint)sizeof(T), start, usage);
         }
     }
+
+    public static bool IsSoftwareRenderer(this GL gl) => gl.GetStringS(StringName.Renderer).Contains("pipe", StringComparison.Ordinal);
 }

@@ -13,7 +13,7 @@ public sealed class ResourceCache(GL gl) : IDisposable
     private readonly Dictionary<Texture, UploadedTexture> textures = [];
 
     // Blending between two levels of detail doubles the cost of a texture on a software renderer.
-    private readonly GLEnum minify = gl.GetStringS(StringName.Renderer).Contains("pipe", StringComparison.Ordinal)
+    private readonly GLEnum minify = gl.IsSoftwareRenderer()
         ? GLEnum.LinearMipmapNearest
         : GLEnum.LinearMipmapLinear;
 

@@ -9,6 +9,9 @@ public static class Gpu
     /// <summary>The size of the largest buffer that a shader can address.</summary>
     public static long MaxBufferBytes => Backend.MaxBufferBytes;
 
+    /// <summary>True when the processor stands in for a graphics card, and is some hundred times slower.</summary>
+    public static bool IsSoftware => Backend.IsSoftware;
+
     /// <summary>How many buffers and render targets exist.</summary>
     public static int LiveResources { get; internal set; }
 

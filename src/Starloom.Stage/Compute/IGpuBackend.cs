@@ -5,6 +5,8 @@ internal interface IGpuBackend
 {
     long MaxBufferBytes { get; }
 
+    bool IsSoftware { get; }
+
     INativeBuffer CreateBuffer(long bytes, bool withCounter);
 
     INativeTarget CreateTarget(TargetDescription description);

@@ -84,6 +84,12 @@ public class PatchTours
         Assert.Equal(before, cloud.N);
         d.Click(d.At(0.5f, 0.5f));
         Assert.InRange(cloud.N - before, 700, 900);
+
+        d.Press(Key.Space);
+        before = cloud.N;
+        d.Press(Key.Space);
+        Assert.Equal(before, cloud.N);
+        Assert.Contains("no room", d.VisibleText);
     }
 
     [Fact]

@@ -27,6 +27,11 @@ public sealed class NbodySPH_Controller() : PresetPatchController(PatchRules.Pro
 
     public override void insertSquare(Vector3 center, float size, Vector3 vel)
     {
+        if (!HasRoom())
+        {
+            return;
+        }
+
         World.r = 2 * particlePrefab.Scale.X;
         int first = N;
         float mass = planetesimalSize >= HeavyFromSize ? Particle.HeavyMass : 1;

@@ -16,6 +16,11 @@ public sealed class BirthOfSolarSystem_Controller() : PatchController(PatchRules
     /// <summary>New gas joins the cloud's rotation, whatever velocity it was thrown with.</summary>
     public override void insertSquare(Vector3 center, float size, Vector3 vel)
     {
+        if (!HasRoom())
+        {
+            return;
+        }
+
         foreach (var point in PatchGrid.Annulus(center, size, particlePrefab.Scale))
         {
             World.Add(NewParticle(point, center, new Vector3(-point.Y, point.X, 0) * omega));

@@ -16,6 +16,11 @@ public sealed class StellarCollision_Controller() : PresetPatchController(PatchR
 
     public override void insertSquare(Vector3 center, float size, Vector3 vel)
     {
+        if (!HasRoom())
+        {
+            return;
+        }
+
         var color = StarPresets.ColorIndex(starColorIndex);
         foreach (var point in PatchGrid.Disc(center, size, particlePrefab.Scale, spread: 1))
         {

@@ -1,1 +1,0 @@
-namespace Starloom.Stage.Rendering { internal static class Folder; }
