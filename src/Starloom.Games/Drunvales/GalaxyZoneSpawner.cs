@@ -34,7 +34,9 @@ public sealed class GalaxyZoneSpawner : Manager<GalaxyZoneSpawner>
     /// <summary>Some of the cube of this half-width about the centre must lie in the zone.</summary>
     public Vector3 GetRandomPointNear(Vector3 center, float radius)
     {
-        if (GetClampInfo(center).Distance > radius * MathF.Sqrt(3))
+        var (nearest, distance) = GetClampInfo(center);
+        var gap = Vector3.Abs(nearest - center);
+        if (distance > 0 && (gap.X >= radius || gap.Z >= radius || (!restrictToPlane && gap.Y >= radius)))
             throw new ArgumentException("No point so near lies in the zone.", nameof(center));
 
         while (true)

@@ -139,6 +139,46 @@ public class DrunvalesTests
     }
 
     [Fact]
+    public void AnEnemyGainsOneFromAnyAsteroidAndFiresAnAttackPickupAtOnce()
+    {
+        using var d = OpenApart(out _);
+        var rival = Rival(d, 0, 8, -Outskirts);
+        ObjectPool.Instance!.GetAsteroid(AsteroidType.Rare)!.At(-Outskirts);
+        ObjectPool.Instance.GetBooster(BoosterType.Attack)!.At(-Outskirts);
+        d.Frames(4);
+
+        Assert.Equal(9, rival.mass);
+        Assert.InRange(Vector3.Distance(d.Find<AttackProjectile>().Transform.Position, -Outskirts), 4, 20);
+    }
+
+    [Theory]
+    [InlineData(500)]
+    [InlineData(1000)]
+    public void AGiantIsNotFedByNewcomersAppearingInsideIt(float mass)
+    {
+        using var d = SceneDriver.Open(new DrunvalesScene());
+        var player = d.Find<PlayerPlanet>();
+        foreach (var asteroid in d.Scene.FindAll<DrunvaleAsteroid>())
+            asteroid.Owner.SetActive(false);
+        player.Grow(mass - player.mass);
+        d.Seconds(2);
+
+        Assert.InRange(player.mass - mass, 0, GameManager.Enemies * 8 * Planet.Yield + 10);
+        Assert.Equal(GameManager.Enemies, d.Scene.FindAll<EnemyPlanet>().Length);
+    }
+
+    [Fact]
+    public void APointNearAnotherLiesInTheZoneOrIsRefused()
+    {
+        using var d = OpenApart(out _);
+        var zone = GalaxyZoneSpawner.Instance!;
+        var corner = zone.Box.Max.WithY(0);
+
+        Assert.True(zone.IsInsideZone(zone.GetRandomPointNear(corner + new Vector3(8, 0, 8), 10)));
+        Assert.Throws<ArgumentException>(() => zone.GetRandomPointNear(corner + new Vector3(12, 0, 0), 10));
+    }
+
+    [Fact]
     public void TenMinutesOfRandomSteeringStayBounded()
     {
         using var d = SceneDriver.Open(new DrunvalesScene());
