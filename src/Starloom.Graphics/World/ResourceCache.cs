@@ -95,8 +95,10 @@ public sealed class ResourceCache(GL gl) : IDisposable
             TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels);
         var wrap = texture.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
-        gl.SetSampling(texture.Smooth ? minify : GLEnum.Nearest, texture.Smooth ? GLEnum.Linear : GLEnum.Nearest, wrap, wrap);
-        if (texture.Smooth)
+        var magnify = texture.Smooth ? GLEnum.Linear : GLEnum.Nearest;
+        bool reduced = texture is { Smooth: true, Reducible: true };
+        gl.SetSampling(reduced ? minify : magnify, magnify, wrap, wrap);
+        if (reduced)
         {
             gl.GenerateMipmap(TextureTarget.Texture2D);
         }

@@ -23,6 +23,7 @@ internal sealed unsafe class SkyPainter(GL gl, ResourceCache resources, SpritePa
     {
         if (sky.MilkyWay > 0)
         {
+            Picture.Reducible = false;
             Picture.DecodeAhead();
         }
     }

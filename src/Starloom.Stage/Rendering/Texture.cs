@@ -52,6 +52,9 @@ public sealed class Texture
     /// <summary>Tiles beyond its edges; when false the edge pixels continue.</summary>
     public bool Repeat { get; set; } = true;
 
+    /// <summary>False for a picture that is never seen reduced: making the smaller copies takes longer than loading it.</summary>
+    internal bool Reducible { get; set; } = true;
+
     /// <summary>A picture under assets/, shared within the scene and decoded when first needed.</summary>
     public static Texture Load(string name)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Starloom.Galaxies.StarDiscs.GalaxyOctree;
 
 /// <summary>A cube of a Barnes-Hut octree. Stars keep the node they were put in, wherever they go afterwards.</summary>
@@ -73,6 +75,7 @@ public sealed class TreeNode(int maxSize, Vector3 position, float bound)
         Vector3.LessThanOrEqualAll(Vector3.Abs(location - position), new Vector3(bound));
 
     /// <summary>The pull on a star. A crowded leaf acts through its centre or, when it is too near for that, not at all.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 CalculateTreeForce(Star star, float teta)
     {
         if (IsSingleStar)
@@ -95,6 +98,7 @@ public sealed class TreeNode(int maxSize, Vector3 position, float bound)
     }
 
     /// <summary>Weighs the subtree. Every node but a single star also carries the black hole, which sits at the origin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ComputeMassDistribution(float BlackHoleMass)
     {
         if (IsSingleStar)
