@@ -91,18 +91,27 @@ public sealed class ResourceCache(GL gl) : IDisposable
     private void Upload(Texture texture, uint handle)
     {
         gl.BindTexture(TextureTarget.Texture2D, handle);
-        gl.TexImage2D<byte>(
-            TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels);
+        UploadLevel(texture, 0);
         var wrap = texture.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
         var magnify = texture.Smooth ? GLEnum.Linear : GLEnum.Nearest;
         bool reduced = texture is { Smooth: true, Reducible: true };
         gl.SetSampling(reduced ? minify : magnify, magnify, wrap, wrap);
-        if (reduced)
+        if (reduced && texture is { Version: 0, Half: not null })
+        {
+            for (var (half, level) = (texture.Half, 1); half is not null; (half, level) = (half.Half, level + 1))
+            {
+                UploadLevel(half, level);
+            }
+        }
+        else if (reduced)
         {
             gl.GenerateMipmap(TextureTarget.Texture2D);
         }
     }
+
+    private void UploadLevel(Texture texture, int level) => gl.TexImage2D<byte>(
+        TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
+        PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels);
 
     private sealed record UploadedTexture(uint Handle)
     {

@@ -55,6 +55,9 @@ public sealed class Texture
     /// <summary>False for a picture that is never seen reduced: making the smaller copies takes longer than loading it.</summary>
     internal bool Reducible { get; set; } = true;
 
+    /// <summary>The picture at half its size, which has its own, down to one pixel; null unless it was decoded ahead.</summary>
+    internal Texture? Half { get; private set; }
+
     /// <summary>A picture under assets/, shared within the scene and decoded when first needed.</summary>
     public static Texture Load(string name)
     {
@@ -137,8 +140,31 @@ public sealed class Texture
     {
         if (pixels is null)
         {
-            decoding ??= Task.Run(ReadAsset);
+            decoding ??= Task.Run(() => Reducible ? ReadAsset()?.WithReductions() : ReadAsset());
         }
+    }
+
+    private Texture WithReductions()
+    {
+        if (width == 1 && height == 1)
+        {
+            return this;
+        }
+
+        var half = new Texture(Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+        var (source, target) = (pixels!, half.pixels!);
+        int right = width > 1 ? 4 : 0, above = height > 1 ? 4 * width : 0;
+        for (int y = 0, to = 0; y < half.height; y++)
+        {
+            for (int x = 0; x < 4 * half.width; x++, to++)
+            {
+                int at = 8 * y * width + 2 * x - x % 4;
+                target[to] = (byte)((source[at] + source[at + right] + source[at + above] + source[at + above + right] + 2) / 4);
+            }
+        }
+
+        Half = half.WithReductions();
+        return this;
     }
 
     private Texture? ReadAsset() => Assets.Exists(Name) ? FromEncoded(Assets.ReadBytes(Name)) : null;
@@ -159,7 +185,7 @@ public sealed class Texture
             source = new Texture(1, 1, new Color(0.5f, 0.5f, 0.5f, 1));
         }
 
-        (pixels, width, height) = (source.pixels, source.width, source.height);
+        (pixels, width, height, Half) = (source.pixels, source.width, source.height, source.Half);
         return this;
     }
 }
