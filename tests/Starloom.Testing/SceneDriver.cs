@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Starloom.Testing;
 
 /// <summary>How a <see cref="SceneDriver"/> starts.</summary>
@@ -30,7 +28,6 @@ public sealed partial class SceneDriver : IDisposable
     public const double FrameSeconds = 1.0 / 60;
 
     private readonly string? temporaryHome;
-    private readonly List<double> frameMilliseconds = [];
     private bool disposed;
 
     private SceneDriver(ISceneDefinition first, DriverOptions options)
@@ -51,9 +48,6 @@ public sealed partial class SceneDriver : IDisposable
     public SceneHost Host { get; }
 
     public Scene Scene => Host.Scene!;
-
-    /// <summary>The processor time of each frame so far.</summary>
-    public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
     /// <summary>Where the tours' pictures go.</summary>
     public static string PictureFolder => Path.GetFullPath(Path.Combine(Assets.Root, "..", "artifacts", "scenes"));
@@ -76,11 +70,7 @@ public sealed partial class SceneDriver : IDisposable
     public void Frames(int count = 1)
     {
         for (int i = 0; i < count; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
             Host.RunFrame(FrameSeconds);
-            frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
     }
 
     public void Seconds(double seconds) => Frames((int)Math.Round(seconds / FrameSeconds));
