@@ -1,12 +1,16 @@
 // Plummer-softened Newtonian gravity with G = 1, stepped by symplectic Euler.
 //
 // Only an evenly spaced share of the stars pulls, and those carry the whole mass between them. Their positions are
-// copied out first, so that no star reads a neighbour that another thread has already moved.
+// copied out first, so that no star reads a neighbour that another thread has already moved. The share may move on at
+// every step, so that its few heavy stars do not tug the same stars again and again.
 #include "GalaxyStar.glsl"
 
 uniform int starCount;
 uniform int sourceCapacity;
 uniform float totalMass;
+
+// Where the pulling star sits in its stretch of stars, from 0 to 1.
+uniform float sourcePhase;
 uniform float deltaTime;
 uniform float smoothingLenght;
 uniform float interactionRate;
@@ -28,7 +32,7 @@ void main()
     if (index >= count)
         return;
 
-    Particule chosen = stars[min(int((float(index) + 0.5) * (float(starCount) / float(count))), starCount - 1)];
+    Particule chosen = stars[min(int((float(index) + sourcePhase) * (float(starCount) / float(count))), starCount - 1)];
     sources[index] = vec4(chosen.x, chosen.y, chosen.z, 0.0);
 }
 

@@ -28,6 +28,15 @@ public sealed class GalaxySimulationGPU : Component
     private SimulationParameter simulationParameter = null!;
     private int kernel;
     private int gatherKernel;
+    private long steps;
+
+    /// <summary>
+    /// Whether the pulling stars of this run take turns. In a collision they do: a fixed few would tug the same stars step after
+    /// step and heat each disc until it spread before the two met. A single disc keeps its few: they stand for the clouds that
+    /// gather stars into the clumps that its rotation shears into arms.
+    /// </summary>
+    private bool sourcesTakeTurns;
+
     private GpuBuffer? sourceBuffer;
     private GpuBuffer? wellBuffer;
 
@@ -61,6 +70,7 @@ public sealed class GalaxySimulationGPU : Component
         }
 
         SetupShader();
+        (steps, sourcesTakeTurns) = (0, parameter.simulationType == SimulationType.Collision);
         InitStarsAttribute(
             starCount, parameter.TimeStep, parameter.SmoothingLength, parameter.InteractionRate, parameter.BlackHoleMass);
         InitStarsPos(parameter);
@@ -82,6 +92,7 @@ public sealed class GalaxySimulationGPU : Component
 
     public void RunComputeShader()
     {
+        computeShader.SetFloat("sourcePhase", SourcePhase(steps++));
         computeShader.Dispatch(gatherKernel, SourceCapacity / GroupSize + 1);
         computeShader.Dispatch(kernel, starCount / GroupSize + 1);
     }
@@ -128,6 +139,12 @@ public sealed class GalaxySimulationGPU : Component
 
     private static float SizeFactor(Dropdown dropdown, float otherwise) =>
         dropdown.Value < SizeFactors.Length ? SizeFactors[dropdown.Value] : otherwise;
+
+    /// <summary>
+    /// Where in its stretch of the stars a step's pulling star sits: the middle, or, when they take turns, on from there by the
+    /// golden ratio at each step, which visits the whole stretch evenly.
+    /// </summary>
+    private float SourcePhase(long step) => sourcesTakeTurns ? (float)((0.5 + step * 0.6180339887498949) % 1) : 0.5f;
 
     private void SetupShader()
     {

@@ -11,6 +11,7 @@ public sealed class UiGraphs : Component
 
     public readonly WriteCSV csv = new();
 
+    private GraphClock? clock;
     private int index;
 
     public List<UiLineRenderer> GraphLines { get; private set; } = [];
@@ -18,8 +19,14 @@ public sealed class UiGraphs : Component
     /// <summary>Recording runs while this is set.</summary>
     public bool GraphStart { get; set; }
 
-    /// <summary>Scaled seconds recorded since the last reset.</summary>
-    public float timer { get; private set; }
+    /// <summary>Scaled seconds recorded since the last reset, in this scene and those before it.</summary>
+    public float timer
+    {
+        get => Clock.Seconds;
+        private set => Clock.Seconds = value;
+    }
+
+    private GraphClock Clock => clock ??= GraphClock.Of(Scene);
 
     public void pause() => Time.Scale = 0;
 

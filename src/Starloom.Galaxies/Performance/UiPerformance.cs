@@ -23,6 +23,8 @@ public sealed class UiPerformance : Component
 
     protected override void OnStart()
     {
+        // Nothing needs asking for to keep the figures going behind other windows: the app never pauses when it loses the
+        // focus, and when it is minimised it goes on at the default frame rate without drawing.
         cpuCounterText.Text = "0% CPU";
         Sampler = new CpuSampler(() => Environment.CpuUsage.TotalTime, updateInterval, processorCount);
         StartRoutine(ShowFrameRate());

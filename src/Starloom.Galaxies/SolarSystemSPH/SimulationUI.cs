@@ -48,14 +48,12 @@ public sealed class SimulationUI : Component
         (pausedOverlay.Dock, pausedOverlay.Align, pausedOverlay.Visible) = (Dock.Top, Align.Center, false);
         pausedOverlay.Shadow = true;
 
-        // The top left corner belongs to the scene's title and help, so both buttons share the top right.
-        var buttons = Scene.Canvas.Add(
-            new Widget { Dock = Dock.Right, Flow = Flow.Row, Spacing = HudPadding * Unit }, "SimUI_Canvas");
-        MakeHudButton(buttons, "⚙").Clicked += TogglePanel;
-        pauseButton = MakeHudButton(buttons, "⏸");
+        // The settings button and its panel stack at the top left, under the title and the help; pausing is at the top right.
+        MakeHudButton(Scene.Canvas, "⚙", Dock.Left).Clicked += TogglePanel;
+        pauseButton = MakeHudButton(Scene.Canvas, "⏸", Dock.Right);
         pauseButton.Clicked += () => sim?.Paused = !sim.Paused;
 
-        settingsPanel = MakePanel(Scene.Canvas, Dock.Right);
+        settingsPanel = MakePanel(Scene.Canvas, Dock.Left);
         PlaceRow(MakeText(settingsPanel, "Settings", 22, Color.White, bold: true), 34);
         MakeToggle(settingsPanel, "Show Bodies", sim?.showBodies ?? false).Changed += on => sim?.showBodies = on;
         var showQuadtree = MakeToggle(settingsPanel, "Show Quadtree", sim?.showQuadtree ?? false);
@@ -72,8 +70,16 @@ public sealed class SimulationUI : Component
     private static Label MakeText(Widget parent, string content, float fontSize, Color color, bool bold = false) => parent.Add(
         new Label { Text = content, Size = fontSize * Unit, Color = color, Bold = bold, Grow = false }, "Txt_" + content);
 
-    private static Button MakeHudButton(Widget parent, string label) => parent.Add(
-        new Button { Text = label, Size = 30 * Unit, Width = HudButtonSize * Unit, Height = HudButtonSize * Unit, Grow = false },
+    private static Button MakeHudButton(Widget parent, string label, Dock dock) => parent.Add(
+        new Button
+        {
+            Text = label,
+            Dock = dock,
+            Size = 30 * Unit,
+            Width = HudButtonSize * Unit,
+            Height = HudButtonSize * Unit,
+            Grow = false,
+        },
         "HudBtn_" + label);
 
     private static Panel MakePanel(Widget parent, Dock dock) => parent.Add(

@@ -7,27 +7,59 @@ public class GpuGalaxyTests
 {
     private const float TotalMass = GalaxySimulationGPU.TotalMass;
 
+    /// <summary>In each stretch of stars one pulls: the middle one, and in a collision one further on at each step.</summary>
     [Theory]
-    [InlineData(128, 1)]
-    [InlineData(300, 3)]
-    public void TheKernelMatchesAProcessorReference(int count, int starsPerSource)
+    [InlineData(128, 1, false, 0.5f)]
+    [InlineData(300, 3, false, 0.5f)]
+    [InlineData(300, 3, true, 0.118f)]
+    public void TheKernelMatchesAProcessorReference(int count, int starsPerSource, bool collision, float nextPhase)
     {
-        using var d = SceneDriver.Open(new ProtoplanetaryDiskScene());
+        using var d = SceneDriver.Open(collision ? new GalaxyMerger3DScene() : new ProtoplanetaryDiskScene());
         var simulation = Respawn(d, count, softening: 3, blackHole: 700, rate: 1f / starsPerSource, step: 0.1f);
-        var before = Read(simulation);
-        simulation.RunComputeShader();
-        var after = Read(simulation);
-
-        Particule[] sources = [.. before.Where((_, i) => i % starsPerSource == starsPerSource / 2)];
         static Vector3 Plummer(Vector3 offset, float mass) => offset * mass / MathF.Pow(offset.LengthSquared() + 9, 1.5f);
-        for (int i = 0; i < count; i++)
+
+        foreach (float phase in (ReadOnlySpan<float>)[0.5f, nextPhase])
         {
-            var (position, velocity) = before[i];
-            velocity += 0.1f * sources.Aggregate(
-                Plummer(-position, 700), (sum, source) => sum + Plummer(source.position - position, TotalMass / sources.Length));
-            Near.Equal(velocity, after[i].velocity, 1e-3f);
-            Near.Equal(position + 0.1f * velocity, after[i].position, 1e-3f);
+            var before = Read(simulation);
+            simulation.RunComputeShader();
+            var after = Read(simulation);
+
+            Particule[] sources = [.. before.Where((_, i) => i % starsPerSource == (int)(phase * starsPerSource))];
+            for (int i = 0; i < count; i++)
+            {
+                var (position, velocity) = before[i];
+                velocity += 0.1f * sources.Aggregate(
+                    Plummer(-position, 700), (sum, source) => sum + Plummer(source.position - position, TotalMass / sources.Length));
+                Near.Equal(velocity, after[i].velocity, 1e-3f);
+                Near.Equal(position + 0.1f * velocity, after[i].position, 1e-3f);
+            }
         }
+    }
+
+    [Fact]
+    public void ALoneDiscOfTheMergerKeepsItsSizeForThirtySeconds()
+    {
+        // As many stars pull as in the merger, and the second disc is sent far away, so the first one is left alone.
+        using var d = SceneDriver.Open(new GalaxyMerger3DScene());
+        var simulation = Respawn(d, 4000, softening: 12, blackHole: 0, rate: 0.0975f, step: 0.08f);
+        var stars = Read(simulation);
+        for (int i = stars.Length / 2; i < stars.Length; i++)
+        {
+            stars[i].position += new Vector3(1e5f, 0, 0);
+        }
+
+        simulation.starsBuffer!.Write<Particule>(stars);
+        for (int frame = 0; frame < 30 * 60; frame++)
+        {
+            simulation.RunComputeShader();
+        }
+
+        var disc = Read(simulation)[..(stars.Length / 2)];
+        var centre = disc.Aggregate(Vector3.Zero, (sum, star) => sum + star.position) / disc.Length;
+        var radii = disc.Select(star => (star.position - centre).WithY(0).Length()).Order().ToArray();
+
+        // At the start 90 % of the stars lie within 1 - √0.1 of the disc's radius of 50.
+        Assert.InRange(radii[(int)(0.9 * radii.Length)], 0, 1.2 * 50 * (1 - Math.Sqrt(0.1)));
     }
 
     [Fact]
@@ -47,6 +79,19 @@ public class GpuGalaxyTests
         }
 
         Assert.Equal(1, steps * Step / (Math.Tau * Math.Sqrt(Math.Pow(Separation, 3) / TotalMass)), 0.01);
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameStarsAfterNinetyFrames()
+    {
+        Assert.Equal(Stars(), Stars());
+
+        static Particule[] Stars()
+        {
+            using var d = SceneDriver.Open(new GalaxyMerger3DScene());
+            d.Frames(90);
+            return Read(d.Find<GalaxySimulationGPU>());
+        }
     }
 
     [Fact]

@@ -57,6 +57,28 @@ public class PerformanceTests
     }
 
     [Fact]
+    public void ReloadingTheSceneKeepsTheGraphTimeAndOnlyAResetStartsItAgain()
+    {
+        using var d = SceneDriver.Open(scene => scene.AddPerformancePanel());
+        d.ClickToggle("Record graphs");
+        d.Seconds(1);
+        d.ClickToggle("Record graphs");
+        float recorded = d.Find<UiGraphs>().timer;
+        Scene.Reload();
+        d.Frames();
+        Assert.Equal((1, recorded), (MathF.Round(recorded), d.Find<UiGraphs>().timer));
+
+        d.ClickToggle("Record graphs");
+        var graphs = d.Find<UiGraphs>();
+        Assert.Equal(recorded / 4, graphs.GraphLines[0].points[0].X);
+        d.ClickToggle("Record graphs");
+        d.ClickButton("Reset");
+        Scene.Reload();
+        d.Frames();
+        Assert.Equal(0, d.Find<UiGraphs>().timer);
+    }
+
+    [Fact]
     public void ThePanelRecordsPausesSwitchesGraphsAndSaysWhereTheExportWent()
     {
         using var d = SceneDriver.Open(scene =>

@@ -23,7 +23,11 @@ public class DiscSceneTests
         Assert.False(manager.Paused);
         d.SavePicture();
 
-        d.Press(Key.E);
+        d.ClickButton("⚙");
+        var (settings, panel, pause) = (d.Widget<Button>("⚙").ScreenRect, d.Widget<Panel>("SettingsPanel").ScreenRect, d.Widget<Button>("⏸").ScreenRect);
+        Assert.True(settings.XMax < Screen.Width / 2 && panel.XMax < Screen.Width / 2, "Settings open from the top left.");
+        Assert.True(panel.YMax <= settings.Y && settings.YMax <= d.Chrome.Help.ScreenRect.Y, "Under the help, the panel under its button.");
+        Assert.True(pause.X > Screen.Width / 2 && pause.Y > Screen.Height / 2, "Pausing stays at the top right.");
         d.ClickToggle("Show Quadtree");
         d.Frames();
         var tree = d.Find<QuadtreeRenderer>();
@@ -36,6 +40,9 @@ public class DiscSceneTests
         d.TypeInto(depths[1], "2");
         d.Frames();
         Assert.Equal((0, 2, 16), (manager.depthMin, manager.depthMax, tree.Squares.Count));
+
+        d.Press(Key.E);
+        Assert.DoesNotContain("Show Quadtree", d.VisibleText);
     }
 
     [Theory]
