@@ -85,6 +85,43 @@ public class EncounterTests
         Assert.Contains("Course correction failed to determine a result", world.Driver.Log.Warnings);
     }
 
+    [Fact]
+    public void ACourseCorrectionWhoseSceneIsLeftEndsQuietly()
+    {
+        using var world = new TwoBodyWorld(new(20), new(60, 80), targetMass: 0.01f);
+        var search = new LunarCourseCorrection(world.Ship, world.Target);
+        search.CorrectionCalcAsync(3, 0.01, approachDistance: 25, maxTime: 60, _ => Assert.Fail("There is no one to tell."));
+
+        world.Driver.Host.Open(SceneHost.MenuScene);
+        Finish(world, search);
+
+        Assert.Equal(LunarCourseCorrection.CalcState.DONE, search.calcState);
+        Assert.Empty(world.Driver.TakeErrors());
+    }
+
+    [Fact]
+    public void ANewCourseCorrectionLeavesTheOldOneBehind()
+    {
+        using var world = new TwoBodyWorld(new(20), new(60, 80), targetMass: 0.01f);
+        world.Fly([new HohmannXfer(world.From, new OrbitData(world.To) { a = 54 }, rendezvous: false).maneuvers[0]]);
+        world.Engine.SetEvolve(false);
+        var search = new LunarCourseCorrection(world.Ship, world.Target);
+        double uncorrected = search.ClosestApproach(new()
+        {
+            gravityState = world.Engine.GetGravityStateCopy(),
+            approachDistance = 25,
+            maxPhysTime = 60,
+        });
+        var told = new List<double>();
+
+        search.CorrectionCalcAsync(uncorrected + 0.5, 0.01, approachDistance: 25, maxTime: 60, lcc => told.Add(-1));
+        search.CorrectionCalcAsync(uncorrected - 0.5, 0.01, approachDistance: 25, maxTime: 60, lcc => told.Add(lcc.correctionFinal!.distance));
+        Finish(world, search);
+        world.Driver.Seconds(1);
+
+        Assert.Equal(uncorrected - 0.5, Assert.Single(told), 0.03);
+    }
+
     private static void Finish(TwoBodyWorld world, LunarCourseCorrection search) => world.Driver.Until(
         () =>
         {

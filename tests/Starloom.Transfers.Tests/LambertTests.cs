@@ -49,6 +49,52 @@ public class LambertTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.All(new[] { 1, 2, 3 }, nrev => Assert.True(solved[nrev] > 0.25 * tried[nrev]));
     }
 
+    [Theory]
+    [InlineData(28.6, 20)] // 170 km/s along the chord
+    [InlineData(28.6, 10)]
+    [InlineData(28.6, 5)]
+    [InlineData(28.6, 1)]
+    [InlineData(90, 5)]
+    [InlineData(170, 2)]
+    public void OnShortFastFlightsTheSolversAgree(double degrees, double time)
+    {
+        double angle = degrees * Math.PI / 180;
+        Vector3d r1 = new(7000, 0, 0), r2 = new(7000 * Math.Cos(angle), 7000 * Math.Sin(angle), 0);
+
+        var universal = Solve(false, r1, r2, EarthMu, time, false);
+        var battin = Solve(true, r1, r2, EarthMu, time, false);
+
+        Assert.Equal((0, 0), (universal.Status, battin.Status));
+        Assert.InRange((universal.V1 - battin.V1).magnitude, 0, 1e-8 * battin.V1.magnitude);
+        Assert.InRange((Coast(r1, universal.V1, EarthMu, time).R - r2).magnitude, 0, 1e-3);
+    }
+
+    [Fact]
+    public void WhereverBattinHitsTheTargetInLessThanATurnSoDoesTheUniversalSolver()
+    {
+        var random = new Random(11);
+        int compared = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            double angle = 0.05 + 3 * random.NextDouble(), m1 = 7000 * (1 + 3 * random.NextDouble()), m2 = 7000 * (1 + 3 * random.NextDouble());
+            double time = Math.Tau * Math.Sqrt(Math.Pow((m1 + m2) / 2, 3) / EarthMu) * Math.Pow(10, -4 + 4.3 * random.NextDouble());
+            Vector3d r1 = new(m1, 0, 0), r2 = new(m2 * Math.Cos(angle), m2 * Math.Sin(angle), 0);
+            bool reverse = random.Next(2) == 0;
+
+            var battin = Solve(true, r1, r2, EarthMu, time, reverse);
+            if (battin.Status != 0 || (Coast(r1, battin.V1, EarthMu, time).R - r2).magnitude > 1e-6 * m2)
+                continue;
+
+            compared++;
+            var universal = Solve(false, r1, r2, EarthMu, time, reverse);
+            string which = $"case {i}: angle {angle}, time {time}, reverse {reverse}";
+            Assert.True(universal.Status == 0, which);
+            Assert.True((universal.V1 - battin.V1).magnitude < 1e-6 * battin.V1.magnitude, which);
+        }
+
+        Assert.InRange(compared, 1500, 2000);
+    }
+
     [Fact]
     public void AtExactlyHalfATurnBattinGivesTheHohmannTransfer()
     {

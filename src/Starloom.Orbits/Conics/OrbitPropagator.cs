@@ -65,6 +65,10 @@ public sealed class OrbitPropagator
         if (dt < 0)
             return (naNVector, naNVector);
 
+        // The solver's tolerance is absolute, and rounding would swamp it after very many turns.
+        if (alpha > 0 && dt > 1e6)
+            dt %= Math.Tau / Math.Sqrt(mu * alpha * alpha * alpha);
+
         if (!kepler.TrySolve(dt, kepler.Guess(dt), alpha, "OrbitProp", out var r, out var v, out double drift))
             Log.Info($"alpha={alpha} a={a}");
         else if (Math.Abs(drift) > 1e-5)

@@ -62,9 +62,16 @@ public static partial class OrbitUtils
         return WrapToTurn(Math.Atan2(Math.Sin(nu) * Math.Sqrt(1 - ecc * ecc), Math.Cos(nu) + ecc));
     }
 
-    /// <summary>Solves Kepler's equation by Newton's method.</summary>
+    /// <summary>Solves Kepler's equation by Newton's method. An open orbit, or no eccentricity at all, gives NaN.</summary>
     public static double ConvertMeanAnomolyToE(double M, double ecc)
     {
+        // E − e sin E = M describes only an ellipse; for e ≥ 1 it has roots, but they mean nothing.
+        if (!(ecc < 1))
+        {
+            Log.Warning($"Value M={M} has no eccentric anomaly for ecc={ecc}");
+            return double.NaN;
+        }
+
         double next = KeplerStartValue(M, ecc);
         double estimate;
         int count = 0;

@@ -5,33 +5,32 @@ public static partial class OrbitUtils
     /// <summary>The semi-major axis of the orbit with a given period.</summary>
     public static double CalcAForPeriod(double period, double centerMass) => Math.Cbrt(Math.Pow(period / Math.Tau, 2) * centerMass);
 
-    /// <summary>The Stumpff functions c2(z) and c3(z).</summary>
+    /// <summary>The Stumpff functions c2(z) and c3(z), to full precision for every z.</summary>
     public static void FindC2C3(double znew, out double c2new, out double c3new)
     {
+        // Near zero the closed forms lose their digits to cancellation: (1 − cos √z) / z keeps only eight at z = 1e-8,
+        // and a universal-variable solve over a long time needs them all. There the series serve, for either sign of z.
+        if (Math.Abs(znew) < 1)
+        {
+            c2new = StumpffSeries(znew, 2);
+            c3new = StumpffSeries(znew, 3);
+            return;
+        }
+
         double s = Math.Sqrt(Math.Abs(znew));
-        if (znew > 1e-8)
+        if (znew > 0)
         {
             var (sin, cos) = Math.SinCos(s);
             c2new = (1 - cos) / znew;
             c3new = (s - sin) / (s * s * s);
         }
-        else if (znew < -0.01)
+        else
         {
-            // One exponential serves for both functions, except near zero, where the difference would lose its digits.
+            // One exponential serves for both functions.
             double rising = Math.Exp(s) / 2;
             double falling = 0.25 / rising;
             c2new = (1 - rising - falling) / znew;
             c3new = (rising - falling - s) / (s * s * s);
-        }
-        else if (znew < -1e-8)
-        {
-            c2new = (1 - Math.Cosh(s)) / znew;
-            c3new = (Math.Sinh(s) - s) / (s * s * s);
-        }
-        else
-        {
-            c2new = 0.5;
-            c3new = 1.0 / 6;
         }
     }
 
@@ -146,5 +145,18 @@ public static partial class OrbitUtils
         double cos = OXMath.Clamp(Vector3d.Dot(from.normalized, to.normalized), -1, 1);
         double sin = Math.Min(Vector3d.Cross(from.normalized, to.normalized).magnitude, 1);
         return (Vector3d.Dot(Vector3d.Cross(from, to), normal) < 0 ? -sin : sin, cos);
+    }
+
+    /// <summary>1 / n! for n from 0 to 20.</summary>
+    private static readonly double[] ReciprocalFactorials = [.. Enumerable.Range(0, 21).Select(n =>
+        1 / Enumerable.Range(1, n).Aggregate(1.0, (product, k) => product * k))];
+
+    /// <summary>Σ (−z)^k / (2k + n)! for k from 0 to 8, which for |z| &lt; 1 is c_n(z) to the last digit.</summary>
+    private static double StumpffSeries(double z, int n)
+    {
+        double sum = ReciprocalFactorials[16 + n];
+        for (int k = 7; k >= 0; k--)
+            sum = ReciprocalFactorials[2 * k + n] - z * sum;
+        return sum;
     }
 }

@@ -34,11 +34,20 @@ public static class PKepler
         return (r, v);
     }
 
-    /// <summary>The eccentric (or hyperbolic) anomaly and the true anomaly for a mean anomaly. A parabola gives zeros.</summary>
+    /// <summary>
+    /// The eccentric (or hyperbolic) anomaly and the true anomaly for a mean anomaly. A parabola gives zeros, and a NaN
+    /// eccentricity NaNs.
+    /// </summary>
     public static (double e0, double nu) NewtonM(double ecc, double m)
     {
         const double tolerance = 1e-8;
         const int maxSteps = 50;
+
+        if (double.IsNaN(ecc))
+        {
+            Log.Warning($"newtonrhapson has no eccentricity to work with, ecc={ecc}");
+            return (double.NaN, double.NaN);
+        }
 
         if (Math.Abs(ecc - 1) < tolerance)
             return (0, 0);

@@ -7,6 +7,9 @@ internal readonly struct UniversalKepler
     private const double Tolerance = 1e-6;
     private const int MaxIterations = 100;
 
+    /// <summary>Below this |α r0| an orbit starts from the parabola's χ.</summary>
+    private const double NearParabolic = 1e-3;
+
     private readonly Vector3d r0;
     private readonly Vector3d v0;
     private readonly double mu;
@@ -32,23 +35,20 @@ internal readonly struct UniversalKepler
     /// <summary>The reciprocal of the semi-major axis.</summary>
     public double Alpha { get; }
 
-    /// <summary>A first χ for an ellipse or a hyperbola.</summary>
+    /// <summary>A first χ for any conic.</summary>
     public double Guess(double dt)
     {
+        // Near escape speed the conic guesses fail: χ is close to that of the parabola through the same state, as long
+        // as α χ² stays small. The parabola's time equation is a cubic in χ, solved here in closed form.
+        if (Math.Abs(Alpha * radius) < NearParabolic && ParabolicGuess(dt) is var parabolic && Math.Abs(Alpha) * parabolic * parabolic < 1)
+            return parabolic;
+
         if (Alpha >= 0)
             return sqrtMu * dt * Alpha * (Math.Abs(Alpha - 1) <= Tolerance ? 0.97 : 1);
 
         double a = 1 / Alpha;
         double sign = Mathd.Sign(dt);
         return sign * Math.Sqrt(-a) * Math.Log(-2 * mu * dt / (a * (rDotV + sign * Math.Sqrt(-mu * a) * (1 - radius * Alpha))));
-    }
-
-    /// <summary>A first χ for a parabola of semi-latus rectum p, from Barker's equation.</summary>
-    public double GuessParabolic(double dt, double p)
-    {
-        double semiLatus = Vector3d.Cross(r0, v0).sqrMagnitude / mu;
-        double s = (Math.PI / 2 - Math.Atan(3 * Math.Sqrt(mu / (semiLatus * semiLatus * semiLatus)) * dt)) / 2;
-        return Math.Sqrt(p) * 2 * OXMath.Cot(2 * Math.Atan(Math.Cbrt(Math.Tan(s))));
     }
 
     /// <summary>Iterates from a first χ. Logs under the given name and returns false if that does not converge.</summary>
@@ -59,7 +59,7 @@ internal readonly struct UniversalKepler
         double target = dt * sqrtMu;
         double reached = 0;
 
-        // χ has the sign of dt, and time grows with it. Newton's method is held within what that says of the root,
+        // χ has the sign of dt, and time grows with it. The iteration is held within what that says of the root,
         // because near the periapsis of a thin ellipse it can be thrown far off and never return.
         var (low, high) = dt > 0 ? (0, double.PositiveInfinity) : (double.NegativeInfinity, 0.0);
         if (!(chi * dt > 0))
@@ -70,12 +70,19 @@ internal readonly struct UniversalKepler
             double chi2 = chi * chi;
             double z = alpha * chi2;
             OrbitUtils.FindC2C3(z, out double c2, out double c3);
-            reached = chi2 * chi * c3 + climb * chi2 * c2 + radius * chi * (1 - z * c3);
+            double cubic = chi2 * chi * c3, square = climb * chi2 * c2, linear = radius * chi * (1 - z * c3);
+            reached = cubic + square + linear;
             double distance = chi2 * c2 + climb * chi * (1 - z * c3) + radius * (1 - z * c2);
             double next = chi + (target - reached) / distance;
             (low, high) = reached < target ? (chi, high) : (low, chi);
-            chi = next >= low && next <= high ? next : (low + high) / 2;
-            if (Math.Abs(reached - target) < Tolerance * sqrtMu)
+
+            // Far beyond the root on a hyperbola, where the time grows exponentially, Newton's steps would crawl back.
+            bool crawling = Math.Abs(reached) > 2 * Math.Abs(target) && double.IsFinite(low + high);
+            chi = next >= low && next <= high && !crawling ? next : Middle(low, high);
+
+            // After a very long time the tolerance is finer than rounding lets the time be, in its three terms and in χ.
+            double rounding = 1e-15 * (Math.Abs(cubic) + Math.Abs(square) + Math.Abs(linear) + Math.Abs(chi) * distance);
+            if (Math.Abs(reached - target) < Math.Max(Tolerance * sqrtMu, rounding))
             {
                 double f = 1 - chi * chi * c2 / radius;
                 double g = dt - chi * chi * chi * c3 / sqrtMu;
@@ -93,6 +100,24 @@ internal readonly struct UniversalKepler
         r = v = new Vector3d(double.NaN, double.NaN, double.NaN);
         drift = double.NaN;
         return false;
+    }
+
+    /// <summary>Halfway across a bracket, or further out along it when one side is still open.</summary>
+    private static double Middle(double low, double high) =>
+        double.IsInfinity(high) ? 2 * low : double.IsInfinity(low) ? 2 * high : (low + high) / 2;
+
+    /// <summary>The root of √μ dt = χ³ / 6 + σ0 χ² / 2 + r0 χ, or NaN where the cubic has three.</summary>
+    private double ParabolicGuess(double dt)
+    {
+        // With χ = u − σ0 it reads u³ + P u + Q = 0. Cardano's form is taken the way that does not cancel.
+        double climb = rDotV / sqrtMu;
+        double p = 6 * radius - 3 * climb * climb, q = 2 * climb * climb * climb - 6 * radius * climb - 6 * sqrtMu * dt;
+        double discriminant = q * q / 4 + p * p * p / 27;
+        if (discriminant < 0)
+            return double.NaN;
+
+        double t = Math.Cbrt(-q / 2 - Math.CopySign(Math.Sqrt(discriminant), q));
+        return (t == 0 ? 0 : t - p / (3 * t)) - climb;
     }
 
     private void ReportDivergence(string name, double reached, double dt) =>

@@ -23,6 +23,11 @@ public sealed class GravityParticles : Component
     /// <summary>The seed of the effect's particle that each slot belongs to.</summary>
     private uint[] seed = [];
 
+    // Kept for when the effect's particles are found out of order; then the state goes over to the spare by seed.
+    private readonly HashSet<uint> passedOver = [];
+    private readonly Dictionary<uint, int> slotBySeed = [];
+    private TestParticles? spare;
+
     // The starting states, as the initialiser writes them.
     private double[,] r = new double[0, 3];
     private double[,] v = new double[0, 3];
@@ -62,7 +67,7 @@ public sealed class GravityParticles : Component
         if (Cloud is not { } cloud)
             return;
 
-        ParticleLifeCycleHandler(cloud, ox.worldState.nbodyStates.AsSpan(0, ox.worldState.numBodies));
+        cloud = ParticleLifeCycleHandler(cloud, ox.worldState.nbodyStates.AsSpan(0, ox.worldState.numBodies));
         float ahead = ox.updateMode == Orbivex.UpdateMode.FIXED_UPDATE ? 0 : ox.GetPhysTimeForInterpolation();
         var particles = gravityParticles.Particles;
         for (int i = 0; i < cloud.Count; i++)
@@ -128,29 +133,62 @@ public sealed class GravityParticles : Component
         playing = true;
 
         var bodies = state.nbodyStates.AsSpan(0, numBodies);
-        ParticleLifeCycleHandler(cloud, bodies);
+        cloud = ParticleLifeCycleHandler(cloud, bodies);
         double t = 0;
         for (; t < evolveTime; t += dt)
             inactiveCount += force is null ? cloud.Step(dt, bodies) : cloud.Step(dt, numBodies, state.nbodyStates, force);
         return t;
     }
 
-    /// <summary>Follows the effect, which drops its dead, keeps the rest in order and appends the newborn.</summary>
-    private void ParticleLifeCycleHandler(TestParticles cloud, ReadOnlySpan<GravityState.NbodyState> bodies)
+    /// <summary>
+    /// Follows the effect, which drops its dead, keeps the rest in order and appends the newborn. Should anything else
+    /// reorder its particles, each state is found again by its particle's seed, in a cloud that takes the old one's place.
+    /// </summary>
+    private TestParticles ParticleLifeCycleHandler(TestParticles cloud, ReadOnlySpan<GravityState.NbodyState> bodies)
     {
         var live = gravityParticles.Particles;
         live = live[..Math.Min(live.Length, seed.Length)];
-        bool anyDied = cloud.Count > live.Length || (cloud.Count > 0 && !IsNewest(cloud, live[cloud.Count - 1]));
-        if (anyDied)
-            KeepSurvivors(cloud, live);
+        int unchanged = 0;
+        while (unchanged < cloud.Count && unchanged < live.Length && seed[unchanged] == live[unchanged].Seed)
+            unchanged++;
+
+        if (unchanged < cloud.Count && !KeptInOrder(cloud, live, unchanged))
+            return Rematch(cloud, live, bodies);
+
+        if (unchanged < cloud.Count)
+            KeepSurvivors(cloud, live, unchanged);
         if (cloud.Count < live.Length)
             AddNewborn(cloud, live, bodies);
+        return cloud;
     }
 
-    private void KeepSurvivors(TestParticles cloud, Span<Particle> live)
+    /// <summary>Whether the survivors are in their old order with only the newborn after them.</summary>
+    private bool KeptInOrder(TestParticles cloud, Span<Particle> live, int from)
     {
-        int kept = 0;
-        for (int slot = 0; slot < cloud.Count && kept < live.Length; slot++)
+        // The particles passed over in an in-order walk are the dead, unless one turns up among the supposed newborn.
+        passedOver.Clear();
+        int kept = from;
+        for (int slot = from; slot < cloud.Count; slot++)
+        {
+            if (kept < live.Length && seed[slot] == live[kept].Seed)
+                kept++;
+            else
+                passedOver.Add(seed[slot]);
+        }
+
+        for (int i = kept; i < live.Length; i++)
+        {
+            if (passedOver.Contains(live[i].Seed))
+                return false;
+        }
+
+        return true;
+    }
+
+    private void KeepSurvivors(TestParticles cloud, Span<Particle> live, int from)
+    {
+        int kept = from;
+        for (int slot = from; slot < cloud.Count && kept < live.Length; slot++)
         {
             if (seed[slot] != live[kept].Seed)
                 continue;
@@ -162,13 +200,38 @@ public sealed class GravityParticles : Component
         cloud.Truncate(kept);
     }
 
+    /// <summary>Rebuilds the cloud in the effect's order, each survivor's state found by its seed.</summary>
+    private TestParticles Rematch(TestParticles cloud, Span<Particle> live, ReadOnlySpan<GravityState.NbodyState> bodies)
+    {
+        slotBySeed.Clear();
+        for (int slot = 0; slot < cloud.Count; slot++)
+            slotBySeed[seed[slot]] = slot;
+
+        var rebuilt = spare ?? new TestParticles(seed.Length);
+        rebuilt.Truncate(0);
+        for (int i = 0; i < live.Length; i++)
+        {
+            if (slotBySeed.TryGetValue(live[i].Seed, out int slot))
+            {
+                rebuilt.AddCopy(cloud, slot);
+            }
+            else
+            {
+                InitialiseSlots(i, i + 1, live);
+                rebuilt.Add(r.Row(i), v.Row(i), bodies);
+                live[i].Velocity = Vector3.Zero;
+            }
+
+            seed[i] = live[i].Seed;
+        }
+
+        (Cloud, spare) = (rebuilt, cloud);
+        return rebuilt;
+    }
+
     private void AddNewborn(TestParticles cloud, Span<Particle> live, ReadOnlySpan<GravityState.NbodyState> bodies)
     {
-        if (particlesInit is not null)
-            particlesInit.InitNewParticles(cloud.Count, live.Length, ref r, ref v);
-        else
-            NoInitDelegateSetup(cloud.Count, live);
-
+        InitialiseSlots(cloud.Count, live.Length, live);
         for (int i = cloud.Count; i < live.Length; i++)
         {
             cloud.Add(r.Row(i), v.Row(i), bodies);
@@ -177,11 +240,19 @@ public sealed class GravityParticles : Component
         }
     }
 
-    private void NoInitDelegateSetup(int fromP, Span<Particle> live)
+    private void InitialiseSlots(int fromP, int toP, Span<Particle> live)
+    {
+        if (particlesInit is not null)
+            particlesInit.InitNewParticles(fromP, toP, ref r, ref v);
+        else
+            NoInitDelegateSetup(fromP, toP, live);
+    }
+
+    private void NoInitDelegateSetup(int fromP, int toP, Span<Particle> live)
     {
         var ox = Orbivex.Instance();
         var shared = (nbodySource is null ? Vector3.Zero : ox.GetVelocity(nbodySource)) + initialVelocity;
-        for (int i = fromP; i < live.Length; i++)
+        for (int i = fromP; i < toP; i++)
         {
             r.SetRow(i, live[i].Position / ox.physToWorldFactor);
             v.SetRow(i, shared + live[i].Velocity);

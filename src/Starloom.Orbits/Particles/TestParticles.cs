@@ -40,6 +40,13 @@ public sealed class TestParticles(int capacity)
 
     public void Move(int from, int to) => (r[to], v[to], a[to], free[to]) = (r[from], v[from], a[from], free[from]);
 
+    /// <summary>Appends a copy of a slot of another cloud, acceleration and capture included.</summary>
+    public void AddCopy(TestParticles source, int slot)
+    {
+        (r[Count], v[Count], a[Count], free[Count]) = (source.r[slot], source.v[slot], source.a[slot], source.free[slot]);
+        Count++;
+    }
+
     /// <summary>Forgets the slots from this count upwards.</summary>
     public void Truncate(int count)
     {

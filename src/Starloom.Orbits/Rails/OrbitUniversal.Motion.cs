@@ -150,9 +150,7 @@ public partial class OrbitUniversal
             return true;
         }
 
-        return kepler.Alpha is < 0 and > -SMALL
-            ? kepler.TrySolve(dt, kepler.GuessParabolic(dt, p), 0, Name, out r, out v, out _)
-            : kepler.TrySolve(dt, kepler.Guess(dt), kepler.Alpha, Name, out r, out v, out _);
+        return kepler.TrySolve(dt, kepler.Guess(dt), kepler.Alpha, Name, out r, out v, out _);
     }
 
     private void EvolvePKepler(double physicsTime, GravityState gravityState, double[] r_new, double[] v_new)

@@ -3,30 +3,62 @@ namespace Starloom.Orbits.Satellites;
 /// <summary>Reads the second element line by its blanks, for text whose columns were lost in copying.</summary>
 public static class TwoLineElementSetParser
 {
-    /// <summary>Sets an orbit's elements, to take effect at its next initialisation. Throws on a bad or missing field.</summary>
-    public static void InitOrbitU(OrbitUniversal orbitU, string data)
+    /// <summary>The fields from the line number to the mean motion.</summary>
+    private const int SecondLineFields = 8;
+
+    /// <summary>
+    /// Sets an orbit's elements, to take effect at its next initialisation. False, with the orbit left as it was, when a
+    /// second line is short of fields or holds one that is not a number.
+    /// </summary>
+    public static bool InitOrbitU(OrbitUniversal orbitU, string data)
     {
         foreach (string line in data.Split('\n'))
         {
             string[] fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length > 3 && fields[0] == "2")
+            if (fields.Length <= 3 || fields[0] != "2")
+                continue;
+
+            if (!TryReadNumbers(fields, out double[] numbers))
             {
-                ReadSecondLine(orbitU, fields);
+                Log.Warning($"Element line 2 needs {SecondLineFields} numbers: '{line}'");
+                return false;
             }
+
+            SetElements(orbitU, numbers);
         }
+
+        return true;
     }
 
-    private static void ReadSecondLine(OrbitUniversal orbit, string[] fields)
+    /// <summary>The line's numbers by field, the eccentricity's implied decimal point put in.</summary>
+    private static bool TryReadNumbers(string[] fields, out double[] numbers)
     {
-        orbit.inclination = SGP4utils.ParseFloat(fields[2]);
-        orbit.omega_uc = SGP4utils.ParseFloat(fields[3]);
-        orbit.eccentricity = SGP4utils.ParseFloat("." + fields[4]);
-        orbit.omega_lc = SGP4utils.ParseFloat(fields[5]);
-        orbit.phase = NUtils.DegreesMod360(SolarBody.TrueAnomaly(SGP4utils.ParseFloat(fields[6]), orbit.eccentricity));
+        numbers = new double[SecondLineFields];
+        if (fields.Length < SecondLineFields)
+            return false;
+
+        for (int i = 1; i < SecondLineFields; i++)
+        {
+            try
+            {
+                numbers[i] = SGP4utils.ParseFloat(i == 4 ? "." + fields[i] : fields[i]);
+            }
+            catch (FormatException)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static void SetElements(OrbitUniversal orbit, double[] numbers)
+    {
+        (orbit.inclination, orbit.omega_uc, orbit.eccentricity, orbit.omega_lc) = (numbers[2], numbers[3], numbers[4], numbers[5]);
+        orbit.phase = NUtils.DegreesMod360(SolarBody.TrueAnomaly(numbers[6], orbit.eccentricity));
 
         // Element sets describe orbits of the Earth, so the size is in kilometres whatever the scene's centre weighs.
         var earth = GravityModel.Wgs72;
-        double meanMotion = SGP4utils.ParseFloat(fields[7]) / ElementLines.MeanMotionUnit;
-        orbit.SetMajorAxisInspector(earth.SemiMajorAxis(meanMotion) * earth.RadiusKm);
+        orbit.SetMajorAxisInspector(earth.SemiMajorAxis(numbers[7] / ElementLines.MeanMotionUnit) * earth.RadiusKm);
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class LunarCourseCorrection(NBody spaceship, NBody moon)
     private readonly Orbivex ox = Orbivex.Instance();
     private readonly Lock threadCountMutex = new();
     private int threadsPending;
+
+    /// <summary>Counts the searches begun, so that the results of one given up for a later one are not counted in.</summary>
+    private int search;
     private CorrectionData[] correctionData = [];
     private CalcCallback? calcCallback;
 
@@ -43,6 +46,7 @@ public sealed partial class LunarCourseCorrection(NBody spaceship, NBody moon)
         double targetDistance, double targetAccuracy, double approachDistance, double maxTime, CalcCallback calcCallback)
     {
         (this.targetDistance, this.targetAccuracy, this.calcCallback) = (targetDistance, targetAccuracy, calcCallback);
+        BeginSearch();
         correctionData = [Trial(-TrialCorrection), Trial(0), Trial(TrialCorrection)];
         foreach (var trial in correctionData)
             StartTrial(trial);
@@ -58,10 +62,11 @@ public sealed partial class LunarCourseCorrection(NBody spaceship, NBody moon)
         };
     }
 
-    /// <summary>Runs one trial on the thread pool and tells the callback when it is back.</summary>
+    /// <summary>Runs one trial on the thread pool and tells the callback when it is back. Any search running is given up.</summary>
     public void ClosestApproachAsync(CorrectionData correctionData, CalcCallback calcCallback)
     {
         this.calcCallback = calcCallback;
+        BeginSearch();
         calcState = CalcState.CLOSEST_APPROACH;
         StartTrial(correctionData);
     }
@@ -138,22 +143,49 @@ public sealed partial class LunarCourseCorrection(NBody spaceship, NBody moon)
             calcState = CalcState.DONE;
     }
 
-    private void StartTrial(CorrectionData trial)
+    /// <summary>Trials still out from an earlier search are not waited for, and their results are let go.</summary>
+    private void BeginSearch()
     {
         lock (threadCountMutex)
-            threadsPending++;
-        ThreadPool.QueueUserWorkItem(CalcCorrectionThread, new object[] { trial, CreateSceneAdapter(), (JobResultHandler)CalcResultHandler });
+        {
+            search++;
+            threadsPending = 0;
+        }
+
+        calcState = CalcState.NOT_STARTED;
     }
 
-    private void CalcResultHandler(double distance, object threadArgs)
+    private void StartTrial(CorrectionData trial)
     {
+        int startedIn;
+        lock (threadCountMutex)
+        {
+            threadsPending++;
+            startedIn = search;
+        }
+
+        JobResultHandler handler = (distance, threadArgs) => CalcResultHandler(distance, threadArgs, startedIn);
+        ThreadPool.QueueUserWorkItem(CalcCorrectionThread, new object[] { trial, CreateSceneAdapter(), handler });
+    }
+
+    private void CalcResultHandler(double distance, object threadArgs, int startedIn)
+    {
+        lock (threadCountMutex)
+        {
+            if (startedIn != search)
+                return;
+            threadsPending--;
+        }
+
+        // Without its engine there is nothing left to correct and no one to tell; the search just ends.
         if (!ox.IsAlive())
+        {
+            calcState = CalcState.DONE;
             return;
+        }
 
         var trial = (CorrectionData)threadArgs;
         Log.Info($"thread done: correction={trial.correction}  distance={distance} @ t={trial.timeAtApproach} exec time={trial.execTimeMs} (ms)");
-        lock (threadCountMutex)
-            threadsPending--;
         CalculationUpdate();
     }
 

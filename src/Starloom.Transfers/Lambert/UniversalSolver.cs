@@ -32,7 +32,10 @@ public static class UniversalSolver
         if (Math.Abs(A) <= Tolerance || bisector < 1e-8)
             return new(LambertUniversal.XFER_180);
 
-        int status = Iterate(m1 + m2, A, Math.Sqrt(mu), dtsec, StartingRange(dtsec, df, nrev), out double y);
+        var start = StartingRange(dtsec, df, nrev);
+        int status = nrev == 0
+            ? IterateSingleArc(m1 + m2, A, Math.Sqrt(mu), dtsec, start.Psi, start.Upper, out double y)
+            : Iterate(m1 + m2, A, Math.Sqrt(mu), dtsec, start, out y);
         if (status != 0)
             return new(status);
 
@@ -55,7 +58,57 @@ public static class UniversalSolver
         return (-FourPiSquared, psi > FourPiSquared ? FourPiSquared - Math.PI : psi, FourPiSquared);
     }
 
-    private static int Iterate(double radii, double A, double rootMu, double dtsec, (double, double, double) start, out double y)
+    /// <summary>
+    /// Without whole revolutions the time of flight grows with ψ, from nothing to infinity at 4π², so each trial narrows
+    /// a bracket on the root. Below it lie the fast hyperbolas of short flights, as far down as the long way needs; the
+    /// short way has a least ψ, below which y would be negative.
+    /// </summary>
+    private static int IterateSingleArc(double radii, double A, double rootMu, double dtsec, double psi, double upper, out double y)
+    {
+        double lower = double.NegativeInfinity;
+        y = 0;
+        for (int rounds = 1; rounds <= MostRounds; rounds++)
+        {
+            y = Y(psi, radii, A, out double c2, out double c3);
+            double next;
+            if (!(Math.Abs(c2) > Tolerance))
+            {
+                // So near 4π² that the time equation breaks down; the flight there would take all but forever.
+                upper = psi;
+                next = Middle(lower, upper);
+            }
+            else if (!(y >= 0))
+            {
+                // Beyond the least ψ of the short way, or so far below any other that the Stumpff functions overflow.
+                lower = psi;
+                next = Middle(lower, upper);
+            }
+            else
+            {
+                double x = Math.Sqrt(y / c2);
+                double time = (x * x * x * c3 + A * Math.Sqrt(y)) / rootMu;
+
+                // Over a long flight rounding may keep the time from the tolerance; then the bracket closes on the root.
+                if (rounds > 1 && (Math.Abs(time - dtsec) < Tolerance || upper - lower <= 1e-15 * Math.Abs(psi)))
+                    return 0;
+
+                (lower, upper) = time < dtsec ? (psi, upper) : (lower, psi);
+                next = psi - (time - dtsec) * rootMu / TimeSlope(psi, c2, c3, x, y, A);
+                if (!(next > lower && next < upper))
+                    next = Middle(lower, upper);
+            }
+
+            psi = next;
+        }
+
+        return LambertUniversal.G_NOT_CONVERGED;
+    }
+
+    /// <summary>Halfway across the bracket, or a widening step down while it is open below.</summary>
+    private static double Middle(double lower, double upper) =>
+        double.IsInfinity(lower) ? upper - (1 + Math.Abs(upper)) : (lower + upper) / 2;
+
+    private static int Iterate(double radii, double A, double rootMu, double dtsec, (double Lower, double Psi, double Upper) start, out double y)
     {
         var (lower, psi, upper) = start;
         int rounds = 0;

@@ -89,6 +89,30 @@ public class ElementTests
         Assert.Throws<NotSupportedException>(() => OrbitUtils.ConvertEtoTrueAnomoly(1, 1.1));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(1.5)]
+    [InlineData(double.NaN)]
+    public void Keplers_equation_of_an_ellipse_refuses_any_other_eccentricity(double ecc)
+    {
+        using var log = new LogCapture();
+
+        Assert.True(double.IsNaN(OrbitUtils.ConvertMeanAnomolyToE(2, ecc)));
+        Assert.Contains("no eccentric anomaly", Assert.Single(log.Warnings));
+    }
+
+    [Fact]
+    public void A_missing_eccentricity_is_not_taken_for_a_circle()
+    {
+        using var log = new LogCapture();
+        var elements = new OrbitUtils.OrbitElements(7000, double.NaN, 0.5, 0, 0, 0);
+
+        var (r, v) = PKepler.PKeplerProp(elements, 60, 398600.4418, 1, 0, 0);
+
+        Assert.True(r.IsNan() && v.IsNan());
+        Assert.Single(log.Warnings);
+    }
+
     [Fact]
     public void Sidereal_time_and_geodesy_match_published_figures()
     {

@@ -46,6 +46,33 @@ public class PropagatorTests
         }
     }
 
+    [Theory]
+    [InlineData(1 - 1e-12, 0)]
+    [InlineData(1 - 1e-10, 0)]
+    [InlineData(1 - 1e-9, 0)]
+    [InlineData(1, 0)]
+    [InlineData(1 + 1e-9, 0)]
+    [InlineData(1 + 1e-10, 0)]
+    [InlineData(1 + 1e-12, 0)]
+    [InlineData(1 + 1e-6, 1.2)] // Climbing, and falling in to pass the centre first
+    [InlineData(1 + 1e-3, -1.2)]
+    public void Orbits_at_escape_speed_propagate_for_a_long_time(double e, double climb)
+    {
+        using var log = new LogCapture();
+        var (r0, v0) = (V(1, 0), Math.Sqrt(1 + e) * V(Math.Sin(climb), Math.Cos(climb)));
+        var orbit = new OrbitPropagator(r0, v0, time0: 0, mu: 1);
+
+        foreach (double time in new[] { 1e3, 1e5, 1e7 })
+        {
+            var expected = Integrate(r0, v0, 1, time);
+            var (r, v) = orbit.PropagateToTime(time);
+            AssertClose(expected.R, r, 1e-6 * expected.R.magnitude);
+            AssertClose(expected.V, v, 1e-5 * expected.V.magnitude);
+        }
+
+        Assert.Empty(log.Warnings);
+    }
+
     [Fact]
     public void It_never_runs_backwards() => Assert.True(new OrbitPropagator(V(1, 0), V(0, 1), 3, 1).PropagateToTime(2).r.IsNan());
 

@@ -50,6 +50,30 @@ public class GravityParticleTests
     }
 
     [Fact]
+    public void ParticlesThatTheEffectReordersKeepTheirPaths()
+    {
+        using var w = new World(w =>
+        {
+            w.Body("Sink", 0);
+            AddDust(w, 200, new DustBox { x_size = 4, velocity = Vector3.UnitX }, new Vector3(0, 50, 0));
+        });
+        w.Driver.Frames(3);
+        var effect = w.Driver.Find<ParticleEffect>();
+        var before = effect.Particles.ToArray().ToDictionary(particle => particle.Seed, particle => particle.Position.X);
+        double start = w.Now;
+
+        // Written back in reverse, as any component may, with one of them ended.
+        var reversed = effect.Particles.ToArray().Reverse().ToArray();
+        reversed[7].RemainingLifetime = 0;
+        effect.SetParticles(reversed, reversed.Length);
+        w.Driver.Seconds(1);
+
+        double travel = w.Now - start;
+        Assert.Equal(199, effect.Count);
+        Assert.All(effect.Particles.ToArray(), particle => Assert.Equal(before[particle.Seed] + travel, particle.Position.X, 0.011));
+    }
+
+    [Fact]
     public void AStreamWithoutAnInitialiserLeavesWithItsBodysVelocity()
     {
         using var w = new World(w =>

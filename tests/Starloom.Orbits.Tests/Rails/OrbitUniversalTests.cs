@@ -58,6 +58,24 @@ public class OrbitUniversalTests
     }
 
     [Theory]
+    [InlineData(-1e-12, 1e6)]
+    [InlineData(-1e-10, 1e3)]
+    [InlineData(1e-10, 1e5)]
+    [InlineData(1e-6, 1e5)]
+    public void Rails_at_escape_speed_hold_for_a_long_time(double excess, double time)
+    {
+        using var rig = new RailsRig((scene, center) => Add(scene, "Ship").OnRails(center, 10));
+        var orbit = rig["Ship"].Orbit;
+        var v0 = V(0, Math.Sqrt(2 + excess));
+        orbit.SetMu(1);
+        orbit.InitFromRVT(V(1, 0), v0, 0, rig.Center, relativePos: true, updateState: true);
+
+        var expected = Integrate(V(1, 0), v0, 1, time);
+        AssertClose(expected.R, rig.Query(orbit, time).R, 1e-6 * expected.R.magnitude);
+        Assert.Empty(rig.Driver.Log.Warnings);
+    }
+
+    [Theory]
     [InlineData(0.3)]
     [InlineData(2)]
     public void A_moment_before_the_start_is_answered_and_any_earlier_is_refused(double e)

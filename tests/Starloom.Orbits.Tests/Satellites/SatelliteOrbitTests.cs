@@ -195,10 +195,26 @@ public class SatelliteOrbitTests
     {
         using var d = Open(scene => AddSatellite(scene, EvolveMode.KEPLERS_EQN));
         var orbit = d.Find<OrbitUniversal>();
-        TwoLineElementSetParser.InitOrbitU(orbit, "Name\n1 a b c d\n2 1   0.05 80.5 0002000 10.0 270.0 1.00273");
+        Assert.True(TwoLineElementSetParser.InitOrbitU(orbit, "Name\n1 a b c d\n2 1   0.05 80.5 0002000 10.0 270.0 1.00273"));
         Assert.Equal((0.05, 80.5, 0.0002), (orbit.inclination, orbit.omega_uc, orbit.eccentricity));
         Assert.Equal(269.977, orbit.phase, 0.001);
         Assert.Equal(42164, orbit.GetMajorAxisInspector(), 1.0);
+    }
+
+    [Theory]
+    [InlineData("2 1 0.05 80.5 0002000 10.0 270.0")] // The mean motion cut off
+    [InlineData("2 1 0.05 80.5")]
+    [InlineData("2 1 0.05 80.5 0002000 10.0 ten 1.00273")]
+    public void The_loose_reader_reports_a_short_or_garbled_line_and_changes_nothing(string line)
+    {
+        using var d = Open(scene => AddSatellite(scene, EvolveMode.KEPLERS_EQN));
+        var orbit = d.Find<OrbitUniversal>();
+        var before = (orbit.inclination, orbit.eccentricity, orbit.phase, orbit.GetMajorAxisInspector());
+
+        Assert.False(TwoLineElementSetParser.InitOrbitU(orbit, "Name\n" + line));
+
+        Assert.Equal(before, (orbit.inclination, orbit.eccentricity, orbit.phase, orbit.GetMajorAxisInspector()));
+        Assert.Contains("needs 8 numbers", Assert.Single(d.Log.Warnings));
     }
 
     private static SceneDriver Open(Action<Scene> build, bool xz = true, float timeScale = 6) => SceneDriver.Open(scene =>
