@@ -6,8 +6,11 @@ namespace Starloom.Orbits.Engine;
 // The step loop, time control and the placing of scene objects.
 public sealed partial class Orbivex
 {
-    /// <summary>Engine steps that one loop may need. A zoom that asks for more would stall every frame, so it is refused.</summary>
-    public const int MaxStepsPerLoop = 20_000;
+    /// <summary>
+    /// The most engine steps that one loop takes. A zoom that needs more in a fixed step would stall every frame, so it is
+    /// refused; and after a long frame the time beyond the bound is dropped, as the scene's own catch-up drops it.
+    /// </summary>
+    public const int MaxStepsPerLoop = 400_000;
 
     /// <summary>The most engine steps that one fast-forward may cover: at a frame's share, about a minute's work or more.</summary>
     public const int MaxFastForwardSteps = 2_000_000;
@@ -173,14 +176,15 @@ public sealed partial class Orbivex
         // Time spent waiting, paused or between single steps, is never owed to the world.
         float elapsed = ZoomedTimeSinceLastLoop;
         previousPhyLoopGameTime = SceneTime;
+        double most = MaxStepsPerLoop * engineDt;
         if (rewindActive)
         {
-            PhysicsLoopReverse(elapsed + physTimeError);
+            PhysicsLoopReverse(Math.Min(elapsed + physTimeError, most));
             return;
         }
 
         FinishOffRailsSwitches();
-        double requested = elapsed - physTimeError;
+        double requested = Math.Min(elapsed - physTimeError, most);
         if (evolve)
         {
             if (!isSetup)

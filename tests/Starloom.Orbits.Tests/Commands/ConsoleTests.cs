@@ -55,7 +55,7 @@ public sealed class ConsoleTests : IDisposable
     [InlineData("ff", "fast forward requires one argument")]
     [InlineData("ff 0,5", "Not a number: 0,5 (decimals take a point, as in 0.5)\n")]
     [InlineData("z -1", "Timezoom cannot be negative: -1. To run time backwards, rewind.\n")]
-    [InlineData("z 3000", "Timezoom too large: 3000. The most is 2500.\n")]
+    [InlineData("z 1e9", "Timezoom too large: 1E+09. The most is 50000.\n")]
     [InlineData("ff -1", "Fast forward cannot go back: -1. To run time backwards, rewind.\n")]
     [InlineData("Pause", "Unknown command :Pause:\n ? for help")]
     public void CommandsReply(string line, string reply) => Assert.StartsWith(reply, Console.RunCommand(line));
