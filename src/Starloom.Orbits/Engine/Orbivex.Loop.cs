@@ -12,7 +12,7 @@ public sealed partial class Orbivex
     /// </summary>
     public const int MaxStepsPerLoop = 400_000;
 
-    /// <summary>The most engine steps that one fast-forward may cover: at a frame's share, about a minute's work or more.</summary>
+    /// <summary>The most engine steps that one fast-forward may cover, so that even a costly world gets there within minutes.</summary>
     public const int MaxFastForwardSteps = 2_000_000;
 
     /// <summary>Processor time, in milliseconds, that each frame gives to a fast-forward, so that the scene stays responsive.</summary>
