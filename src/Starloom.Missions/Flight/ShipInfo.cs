@@ -42,6 +42,9 @@ public sealed class ShipInfo : Component
             Show(thrust, thrust_format, rocketEngine.GetThrottlePercent());
     }
 
+    /// <summary>Refreshes the time line alone, for while the ship is not flying: the world's clock runs all the same.</summary>
+    public void ShowClock() => Show(time, time_format, Ox.GetTimeWorldSeconds(), Ox.GetTimeZoom());
+
     protected override void OnStart()
     {
         initial_altitude = AltitudeAt(new Vector3d(ship.initialPos));
@@ -59,7 +62,7 @@ public sealed class ShipInfo : Component
 
     private void ShowState(Vector3 r, Vector3 v, Vector3 angles, float height)
     {
-        Show(time, time_format, Ox.GetTimeWorldSeconds(), Ox.GetTimeZoom());
+        ShowClock();
         Show(position, pos_format, r.X, r.Y, r.Z);
         Show(velocity, vel_format, v.X, v.Y, v.Z);
         Show(attitude, attitude_format, angles.Y, angles.X, angles.Z);

@@ -82,7 +82,10 @@ public sealed partial class LaunchUI : Component
         SelectCamera();
         HandleGeneralKeys();
         if (!InFlight)
+        {
+            shipInfo.ShowClock();
             return;
+        }
 
         EngineControls();
         bool turned = Piloted && UpdateThrustAxis();

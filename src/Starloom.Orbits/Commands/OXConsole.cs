@@ -12,6 +12,9 @@ public sealed class OXConsole : Component
 
     public bool startInSingleStep;
 
+    /// <summary>The panel's heights, small and enlarged, as shares of the screen's, in layout units. Set at creation.</summary>
+    public float smallHeight, largeHeight;
+
     private readonly List<OXConsoleCommand> commands = [];
     private Widget? consolePanel;
     private ScrollView historyView = null!;
@@ -27,16 +30,17 @@ public sealed class OXConsole : Component
 
     public static OXConsole? instance => Scene.CurrentOrNull?.Single<OXConsole>();
 
-    public ConsoleState consoleState { get; private set; }
+    public ConsoleState consoleState { get; set; }
 
     /// <summary>Everything shown so far, with colour tags.</summary>
     public string history { get; private set; } = "";
 
-    private ConsoleState NextState => consoleState switch
+    private ConsoleState? NextState => consoleState switch
     {
         ConsoleState.CLOSED => ConsoleState.SMALL,
         ConsoleState.SMALL => ConsoleState.LARGE,
-        _ => ConsoleState.CLOSED,
+        ConsoleState.LARGE => ConsoleState.CLOSED,
+        _ => null,
     };
 
     public static OXConsole? Instance() => instance;
@@ -62,10 +66,7 @@ public sealed class OXConsole : Component
     public void EndEdit(string s)
     {
         string line = inputField.Text;
-
-        // Some replies end without a line break, and the next command would run on from them.
-        bool midLine = history.Length > 0 && !history.EndsWith("\n</color>", StringComparison.Ordinal);
-        Append($"{(midLine ? "\n" : "")}<color=red>{line}</color>\n");
+        Append($"<color=red>{line}</color>\n");
         AddToHistory(RunCommand(line));
         inputField.Text = "";
         inputField.Focus();
@@ -75,6 +76,7 @@ public sealed class OXConsole : Component
 
     protected override void OnCreate()
     {
+        (smallHeight, largeHeight) = (Canvas.Size.Y * SmallShare, Canvas.Size.Y * LargeShare);
         if (startInSingleStep)
             Orbivex.instance?.EvolveOneFixedUpdate();
     }
@@ -86,9 +88,19 @@ public sealed class OXConsole : Component
         if (Keyboard.Raw.Pressed(Key.BackQuote) && !typingElsewhere)
         {
             bool tilde = Keyboard.Raw.Held(Key.LeftShift) || Keyboard.Raw.Held(Key.RightShift);
-            Show(tilde ? ConsoleState.LARGE : NextState);
             if (tilde)
+            {
+                Show(ConsoleState.LARGE);
                 RunCommand("dump");
+            }
+            else if (NextState is { } next)
+            {
+                Show(next);
+            }
+            else
+            {
+                Log.Error("Unknown state");
+            }
         }
         else if (!closed && Keyboard.Raw.Pressed(Key.Escape))
         {
@@ -96,7 +108,7 @@ public sealed class OXConsole : Component
         }
 
         // For as long as the console is open it keeps the keyboard, so that typing does not steer the scene.
-        if (consoleState != ConsoleState.CLOSED)
+        if (consolePanel is { Visible: true })
             inputField.Focus();
     }
 
@@ -106,7 +118,7 @@ public sealed class OXConsole : Component
         consoleState = state;
         consolePanel.Visible = state != ConsoleState.CLOSED;
         consolePanel.Width = Canvas.Size.X * widthFactor;
-        float height = Canvas.Size.Y * (state == ConsoleState.LARGE ? LargeShare : SmallShare);
+        float height = state == ConsoleState.LARGE ? largeHeight : smallHeight;
         historyView.Height = historyView.MaxHeight = height - Theme.ControlHeight - consolePanel.Spacing - 2 * Margin;
     }
 

@@ -9,7 +9,7 @@ public sealed class OrbitRenderer : Component
     private IOrbitPositions? orbitP;
     private LineRenderer? lineR;
 
-    private static bool EngineStepsWithFrames => Orbivex.Instance().updateMode == Orbivex.UpdateMode.UPDATE;
+    private static bool EngineStepsWithFrames => Orbivex.instance is { updateMode: Orbivex.UpdateMode.UPDATE };
 
     protected override void OnStart()
     {
@@ -17,7 +17,7 @@ public sealed class OrbitRenderer : Component
         if (centerNBody == null)
             Log.Error("Parent must have an NBody");
         lineR = Get<LineRenderer>();
-        Orbivex.Instance().AddOXStartCallback(Redraw);
+        Orbivex.Needed()?.AddOXStartCallback(Redraw);
     }
 
     protected override void OnFixedStep()
@@ -50,7 +50,7 @@ public sealed class OrbitRenderer : Component
     {
         // An orbit that is handed to another centre takes its line along.
         var center = (orbitP as OrbitUniversal)?.centerNbody ?? centerNBody;
-        if (orbitP != null && center?.engineRef != null)
-            lineR?.SetPoints(orbitP.OrbitPositions(numPoints, Orbivex.Instance().GetPhysicsPosition(center), doSceneMapping: true));
+        if (orbitP != null && center?.engineRef != null && Orbivex.instance is { } engine)
+            lineR?.SetPoints(orbitP.OrbitPositions(numPoints, engine.GetPhysicsPosition(center), doSceneMapping: true));
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class GravityState
 
     private bool CanJump => onRails && !RunsTriggers;
 
+    /// <summary>Whether a stretch of any length costs no more than a step.</summary>
+    internal bool JumpsAnyDistance => CanJump && gravityParticles.Count == 0;
+
     private bool HasIntegratedBodies => numBodies > fixedBodies.Count;
 
     /// <summary>Advances by a time, in whole engine steps, executing each due maneuver at its own time.</summary>

@@ -28,7 +28,7 @@ public sealed partial class Orbivex
     private static string WithNumber(string word, Func<float, string> run) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
             ? run(value)
-            : $"Not a number: {word}\n";
+            : $"Not a number: {word}{(word.Contains(',') ? " (decimals take a point, as in 0.5)" : "")}\n";
 
     private string ClearCommand(string[] args)
     {
@@ -45,11 +45,9 @@ public sealed partial class Orbivex
 
     private string FastForwardCommand(string[] args) => args.Length != 2
         ? "fast forward requires one argument"
-        : WithNumber(args[1], time =>
-        {
-            FastForward(time);
-            return $"Fast forward to: {GetScaledTimeFormatted()}\n";
-        });
+        : WithNumber(args[1], time => FastForwardRefusal(time) is { } refusal
+            ? refusal + "\n"
+            : $"Fast forward to: {GravityScaler.GetWorldTimeFormatted(StartFastForward(time), units)}\n");
 
     private string GoCommand(string[] args)
     {
@@ -89,6 +87,9 @@ public sealed partial class Orbivex
         ? "timezoom requires one argument"
         : WithNumber(args[1], zoom =>
         {
+            if (TimeZoomRefusal(zoom) is { } refusal)
+                return refusal + "\n";
+
             SetTimeZoom(zoom);
             return Invariant($"Timezoom set to: {zoom}\n");
         });

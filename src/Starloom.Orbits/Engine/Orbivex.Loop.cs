@@ -1,8 +1,26 @@
+using System.Diagnostics;
+using static System.FormattableString;
+
 namespace Starloom.Orbits.Engine;
 
 // The step loop, time control and the placing of scene objects.
 public sealed partial class Orbivex
 {
+    /// <summary>
+    /// The most engine steps that one loop takes. A zoom that needs more in a fixed step would stall every frame, so it is
+    /// refused; and after a long frame the time beyond the bound is dropped, as the scene's own catch-up drops it.
+    /// </summary>
+    public const int MaxStepsPerLoop = 400_000;
+
+    /// <summary>The most engine steps that one fast-forward may cover, so that even a costly world gets there within minutes.</summary>
+    public const int MaxFastForwardSteps = 2_000_000;
+
+    /// <summary>Processor time, in milliseconds, that each frame gives to a fast-forward, so that the scene stays responsive.</summary>
+    private const double FastForwardMsPerFrame = 8;
+
+    /// <summary>A fast-forward goes in pieces of this many engine steps between looks at the clock.</summary>
+    private const int FastForwardPieceSteps = 64;
+
     private readonly List<NBody> offRailsDefered = [];
     private float newTimeZoom;
     private bool timeZoomChangePending;
@@ -11,6 +29,9 @@ public sealed partial class Orbivex
     private bool singleStep;
     private bool stepHasRun;
     private int orbitPredictorCounter;
+
+    /// <summary>Engine time that a fast-forward still has to cover. Each frame works off some of it.</summary>
+    private double fastForwardLeft;
 
     /// <summary>What the last loop overshot its request by, since it takes whole steps; the next request allows for it.</summary>
     private double physTimeError;
@@ -34,12 +55,28 @@ public sealed partial class Orbivex
         this.evolve = evolve;
     }
 
-    /// <summary>The new zoom takes effect at the end of the next loop.</summary>
+    /// <summary>The new zoom takes effect at the end of the next loop. A zoom that is refused changes nothing.</summary>
     public void SetTimeZoom(float value)
     {
+        if (TimeZoomRefusal(value) is { } refusal)
+        {
+            Log.Error(refusal);
+            return;
+        }
+
         newTimeZoom = value;
         timeZoomChangePending = true;
     }
+
+    /// <summary>The largest zoom that keeps a loop within <see cref="MaxStepsPerLoop"/> engine steps.</summary>
+    public float GetMaxTimeZoom() => (float)(MaxStepsPerLoop * engineDt * PHYSICS_FPS);
+
+    /// <summary>Why a zoom cannot be used, or null. Going backwards is the rewind's job, not the zoom's.</summary>
+    public string? TimeZoomRefusal(float zoom) =>
+        !float.IsFinite(zoom) ? Invariant($"Timezoom must be a number: {zoom}")
+        : zoom < 0 ? Invariant($"Timezoom cannot be negative: {zoom}. To run time backwards, rewind.")
+        : zoom > GetMaxTimeZoom() ? Invariant($"Timezoom too large: {zoom}. The most is {GetMaxTimeZoom()}.")
+        : null;
 
     public float GetTimeZoom() => timeZoomChangePending ? newTimeZoom : timeZoom;
 
@@ -66,6 +103,7 @@ public sealed partial class Orbivex
         {
             worldState.ReverseVelocities();
             worldState.maneuverMgr.Clear();
+            fastForwardLeft = 0;
         }
 
         rewindActive = flag;
@@ -108,6 +146,8 @@ public sealed partial class Orbivex
             return;
 
         orbitPredictorCounter = orbitPredictorCounter + 1 < orbitPredictorInterval ? orbitPredictorCounter + 1 : 0;
+        if (fastForwardLeft > 0)
+            WorkOffFastForward();
         if (updateMode == UpdateMode.FIXED_INTERPOLATE)
             UpdateSceneObjects();
         else if (updateMode == UpdateMode.UPDATE)
@@ -136,14 +176,15 @@ public sealed partial class Orbivex
         // Time spent waiting, paused or between single steps, is never owed to the world.
         float elapsed = ZoomedTimeSinceLastLoop;
         previousPhyLoopGameTime = SceneTime;
+        double most = MaxStepsPerLoop * engineDt;
         if (rewindActive)
         {
-            PhysicsLoopReverse(elapsed + physTimeError);
+            PhysicsLoopReverse(Math.Min(elapsed + physTimeError, most));
             return;
         }
 
         FinishOffRailsSwitches();
-        double requested = elapsed - physTimeError;
+        double requested = Math.Min(elapsed - physTimeError, most);
         if (evolve)
         {
             if (!isSetup)
@@ -216,6 +257,50 @@ public sealed partial class Orbivex
         if (trajectoryPrediction && !maneuverRan)
             EvolveTrajectory(timestep);
         ApplyPendingZoom();
+    }
+
+    /// <summary>
+    /// Queues a fast-forward by an engine time, which the following frames work off. A world that is wholly on rails gets
+    /// there at once. Trails start afresh from where the bodies land, so that none is drawn straight across the jump.
+    /// </summary>
+    /// <returns>The engine time that the fast-forward leads to.</returns>
+    private double StartFastForward(double time)
+    {
+        fastForwardLeft += time;
+        if (isSetup && worldState.JumpsAnyDistance)
+            WorkOffFastForward();
+        return worldState.time + fastForwardLeft;
+    }
+
+    private string? FastForwardRefusal(float time)
+    {
+        double most = MaxFastForwardSteps * engineDt;
+        return time < 0 ? Invariant($"Fast forward cannot go back: {time}. To run time backwards, rewind.")
+            : !worldState.JumpsAnyDistance && time + fastForwardLeft > most
+                ? Invariant($"Fast forward too far: {time}. The most at a time is {most}.")
+            : null;
+    }
+
+    private void WorkOffFastForward()
+    {
+        if (!isSetup || rewindActive)
+            return;
+
+        long start = Stopwatch.GetTimestamp();
+        double piece = worldState.JumpsAnyDistance ? double.PositiveInfinity : FastForwardPieceSteps * engineDt;
+        do
+        {
+            double before = worldState.time;
+            EvolveByTimestep(Math.Min(fastForwardLeft, piece));
+
+            // A last piece shorter than a step is not taken; the world overshoots a step at most.
+            double advanced = worldState.time - before;
+            fastForwardLeft = advanced > 0 ? Math.Max(fastForwardLeft - advanced, 0) : 0;
+        }
+        while (fastForwardLeft > 0 && Stopwatch.GetElapsedTime(start).TotalMilliseconds < FastForwardMsPerFrame);
+
+        UpdateSceneObjects();
+        ClearAllTrails();
     }
 
     private void FinishOffRailsSwitches()

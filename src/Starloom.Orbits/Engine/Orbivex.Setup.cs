@@ -102,6 +102,7 @@ public sealed partial class Orbivex
         Array.Clear(gameNBodies);
         Array.Clear(trajectories);
         offRailsDefered.Clear();
+        fastForwardLeft = 0;
         worldState.Clear();
         isSetup = false;
         TrajectoryRestart();

@@ -84,8 +84,8 @@ public sealed partial class Orbivex : Component
         FIXED,
     }
 
-    /// <summary>The scene's engine, or null in a scene that has none.</summary>
-    public static Orbivex? instance => current ?? Scene.CurrentOrNull?.Find<Orbivex>();
+    /// <summary>The scene's engine, or null in a scene that has none. An engine found by searching is kept until destroyed.</summary>
+    public static Orbivex? instance => current.IsAlive() ? current : current = Scene.CurrentOrNull?.Find<Orbivex>();
 
     /// <summary>Engine lengths per length unit of <see cref="units"/>. Changing it rescales a running scene.</summary>
     public float lengthScale
@@ -115,6 +115,16 @@ public sealed partial class Orbivex : Component
 
     /// <summary>The scene's engine, for code that only runs where there is one.</summary>
     public static Orbivex Instance() => instance!;
+
+    /// <summary>The scene's engine; in a scene without one, null, after logging that it is missing.</summary>
+    public static Orbivex? Needed()
+    {
+        if (instance is { } engine)
+            return engine;
+
+        Log.Error("Need Orbivex in the scene");
+        return null;
+    }
 
     public static string GetAlgorithmName(Algorithm algorithm) => algorithmName[(int)algorithm];
 

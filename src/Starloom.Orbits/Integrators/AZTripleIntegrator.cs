@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Starloom.Orbits.Integrators;
 
 /// <summary>Carries the first three bodies exactly through close encounters. Any others follow them by Leapfrog.</summary>
@@ -87,7 +89,13 @@ public sealed class AZTripleIntegrator : INBodyIntegrator
 
     public void PreEvolve(GravityState gravityState)
     {
-        if (members.Count < maxBodies || members.Exists(member => !gravityState.nbodyStates[member.Index].isActive))
+        if (members.Count < maxBodies)
+        {
+            Log.Error(Invariant($"AZT needs {maxBodies} bodies with mass, and has {members.Count}."));
+            return;
+        }
+
+        if (members.Exists(member => !gravityState.nbodyStates[member.Index].isActive))
         {
             Log.Error("AZTIntegrator does not  inactive flags");
             return;

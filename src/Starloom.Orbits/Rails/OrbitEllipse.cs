@@ -63,12 +63,9 @@ public sealed partial class OrbitEllipse : EllipseBase, INbodyInit, IFixedOrbit,
 
         if (orbivex == null)
         {
-            orbivex = Orbivex.Instance();
+            orbivex = Orbivex.Needed();
             if (orbivex == null)
-            {
-                Logger.Error("Need Orbivex in the scene");
                 return 0;
-            }
 
             Init();
         }

@@ -187,11 +187,8 @@ public partial class OrbitUniversal : Component, INbodyInit, IFixedOrbit, IOrbit
 
         if (ox == null)
         {
-            if (Orbivex.Instance() == null)
-            {
-                Log.Error("Need Orbivex in the scene");
+            if (Orbivex.Needed() is null)
                 return 0;
-            }
 
             Init();
         }

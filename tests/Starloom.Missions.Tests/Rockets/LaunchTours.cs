@@ -88,6 +88,19 @@ public class LaunchTours
     }
 
     [Fact]
+    public void The_flight_clock_runs_on_the_pad_and_goes_on_without_a_jump_at_ignition()
+    {
+        using var d = SceneDriver.Open(new LaunchScene());
+        var clock = d.Find<ShipInfo>().time;
+        d.Seconds(10);
+        Assert.Equal("         Time: 10.0 ( x 1)", clock.Text);
+
+        d.Press(Key.Space);
+        d.Seconds(1);
+        Assert.Equal("         Time: 11.0 ( x 1)", clock.Text);
+    }
+
+    [Fact]
     public void Space_lights_and_stages_and_a_dropped_stage_keeps_the_rockets_speed()
     {
         using var d = SceneDriver.Open(new LaunchScene());

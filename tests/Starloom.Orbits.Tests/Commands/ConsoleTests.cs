@@ -53,6 +53,10 @@ public sealed class ConsoleTests : IDisposable
     [InlineData("i Planet", "Info for Planet\n    Info: FIXED_MOTION \n")]
     [InlineData("i Nobody", "Cannot find scene object Nobody in scene.")]
     [InlineData("ff", "fast forward requires one argument")]
+    [InlineData("ff 0,5", "Not a number: 0,5 (decimals take a point, as in 0.5)\n")]
+    [InlineData("z -1", "Timezoom cannot be negative: -1. To run time backwards, rewind.\n")]
+    [InlineData("z 1e9", "Timezoom too large: 1E+09. The most is 50000.\n")]
+    [InlineData("ff -1", "Fast forward cannot go back: -1. To run time backwards, rewind.\n")]
     [InlineData("Pause", "Unknown command :Pause:\n ? for help")]
     public void CommandsReply(string line, string reply) => Assert.StartsWith(reply, Console.RunCommand(line));
 
@@ -63,6 +67,36 @@ public sealed class ConsoleTests : IDisposable
             Assert.StartsWith("Not a number", Console.RunCommand(line));
 
         Assert.Equal((0, 1), (w.Now, w.Ox.GetTimeZoom()));
+    }
+
+    [Fact]
+    public void TheHistoryHoldsEachLineAndReplyAsTheyCame()
+    {
+        w.Driver.Press(Key.BackQuote);
+        Enter("i Nobody");
+        Enter("p");
+
+        Assert.Equal(
+            "<color=red>i Nobody</color>\n<color=yellow>Cannot find scene object Nobody in scene.</color>"
+            + "<color=red>p</color>\n<color=yellow>paused\n</color>",
+            Console.history);
+    }
+
+    [Fact]
+    public void ThePanelTakesItsTwoHeightsAndAnUnknownStateIsReported()
+    {
+        float Panel() => w.Scene.FindAll<Widget>().Single(widget => widget.Name == "Console").Frame.Height;
+        foreach (float share in new[] { 0.2f, 0.7f })
+        {
+            w.Driver.Press(Key.BackQuote);
+            Assert.Equal(share * Canvas.Size.Y, Panel(), 0.5f);
+            Assert.Equal(Panel(), share < 0.5f ? Console.smallHeight : Console.largeHeight, 0.5f);
+        }
+
+        Console.consoleState = (OXConsole.ConsoleState)3;
+        w.Driver.Press(Key.BackQuote);
+        Assert.Equal(["Unknown state"], w.Driver.TakeErrors());
+        Assert.Equal((OXConsole.ConsoleState)3, Console.consoleState);
     }
 
     [Fact]

@@ -22,6 +22,72 @@ public class LoopTests
         Assert.Equal(121 / 60.0 * zoom, w["Drifter"].Transform.Position.X, tolerance);
     }
 
+    [Theory]
+    [InlineData(Orbivex.UpdateMode.FIXED_UPDATE)]
+    [InlineData(Orbivex.UpdateMode.UPDATE)]
+    public void TimeSpentPausedIsNeverOwedToTheWorld(Orbivex.UpdateMode mode)
+    {
+        using var w = new World(w =>
+        {
+            (w.Ox.updateMode, w.Ox.evolveAtStart) = (mode, false);
+            w.Body("Drifter", 1, velocity: Vector3.UnitX);
+        });
+        w.Driver.Seconds(10);
+        w.Ox.SetEvolve(true);
+        w.Driver.Seconds(1);
+        w.Ox.SetEvolve(false);
+        w.Driver.Seconds(5);
+        w.Ox.SetEvolve(true);
+        w.Driver.Seconds(1);
+
+        Assert.Equal(2, w.Now, 0.03);
+        Assert.Equal(2, w["Drifter"].Transform.Position.X, 0.03);
+    }
+
+    // Backwards is the rewind's way; beyond the bound of 50,000 a fixed step would take more than 400,000 steps.
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(60_000f)]
+    public void AZoomThatIsNegativeNotANumberOrBeyondTheBoundIsRefused(float zoom)
+    {
+        using var w = new World(w =>
+        {
+            w.Ox.updateMode = Orbivex.UpdateMode.UPDATE;
+            w.Body("Drifter", 1, velocity: Vector3.UnitX);
+        });
+        w.Driver.Seconds(1);
+        w.Ox.SetTimeZoom(zoom);
+        w.Driver.Seconds(1);
+        w.Ox.SetTimeZoom(2000);
+        w.Driver.Seconds(0.5);
+
+        // A new zoom takes over after the loop in which it is set.
+        Assert.StartsWith("Timezoom", Assert.Single(w.Driver.TakeErrors()));
+        Assert.Equal(2 + 1 / 60.0 + 29 / 60.0 * 2000, w["Drifter"].Transform.Position.X, 0.05);
+    }
+
+    [Fact]
+    public void ALongFrameAtTheHighestZoomTakesAtMostTheBoundOfStepsAndOwesNothing()
+    {
+        using var w = new World(w =>
+        {
+            (w.Ox.updateMode, w.Ox.timeZoom) = (Orbivex.UpdateMode.UPDATE, 50_000);
+            w.Body("Drifter", 1, velocity: Vector3.UnitX);
+        });
+        double X() => w.R("Drifter").x;
+        w.Driver.Frames();
+        double before = X();
+
+        // A tenth of a second asks for 5000; 400,000 steps of 0.0025 cover 1000.
+        w.Driver.Host.RunFrame(0.1);
+        Assert.Equal(1000, X() - before, 0.003);
+        before = X();
+        w.Driver.Frames();
+        Assert.Equal(50_000 / 60.0, X() - before, 0.003);
+    }
+
     [Fact]
     public void SteppingAllocatesNothing()
     {

@@ -61,6 +61,39 @@ public class SetupTests
     }
 
     [Fact]
+    public void TheEngineFoundBySearchStaysTheInstanceUntilDestroyed()
+    {
+        using var w = new World(w => w.Scene.Add("Spare").Add<Orbivex>());
+        Assert.Equal(["More than one Orbivex in Scene"], w.Driver.Log.Warnings);
+        w.Ox.Owner.Destroy();
+        w.Driver.Frames();
+        var spare = w.Driver.Find("Spare").Require<Orbivex>();
+        Assert.Same(spare, Orbivex.instance);
+
+        spare.Owner.SetActive(false);
+        Assert.Same(spare, Orbivex.instance);
+    }
+
+    [Fact]
+    public void OrbitLinesInASceneWithoutAnEngineReportItAndDrawNothing()
+    {
+        using var d = SceneDriver.Open(scene =>
+        {
+            var star = scene.Add("Star").Add(new NBody { mass = 1000 });
+            var planet = scene.Add("Planet").Add(new NBody { mass = 1 });
+            planet.Owner.Add(new OrbitUniversal { centerNbody = star, p_inspector = 10, inputMode = OrbitUniversal.InputMode.DOUBLE });
+            var line = planet.Owner.AddChild("Line");
+            line.AddLine(Color.Hex("#FFFFFF"));
+            line.Add<OrbitRenderer>();
+        });
+        d.Frames(3);
+
+        Assert.Equal(0, d.Find<OrbitUniversal>().GetPeriod());
+        Assert.Equal(["Need Orbivex in the scene", "Need Orbivex in the scene"], d.TakeErrors());
+        Assert.Equal(0, d.Find<LineRenderer>().Count);
+    }
+
+    [Fact]
     public void AZeroScaleLeavesTheEngineInert()
     {
         using var w = new World(w =>

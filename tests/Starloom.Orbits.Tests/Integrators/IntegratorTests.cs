@@ -177,6 +177,21 @@ public class IntegratorTests
         Assert.Contains("did not converge", Assert.Single(w.Driver.TakeErrors()));
     }
 
+    [Fact]
+    public void ATripleOfTooFewBodiesSaysSoAndStaysStill()
+    {
+        using var w = new World(w =>
+        {
+            w.Ox.algorithm = Orbivex.Algorithm.AZTRIPLE;
+            w.Body("A", 1, new Vector3(1, 0, 0));
+            w.Body("B", 1, new Vector3(-1, 0, 0));
+        });
+        w.Driver.Seconds(0.5);
+
+        Assert.Equal(["AZT needs 3 bodies with mass, and has 2."], w.Driver.TakeErrors());
+        AssertNear(new Vector3d(1, 0, 0), w.R("A"), 0);
+    }
+
     private static void AddFigureEight(World w)
     {
         var (r, v) = (new Vector3(0.97000436f, -0.24308753f, 0), new Vector3(-0.93240737f, -0.86473146f, 0));
