@@ -12,7 +12,7 @@ public class SpaceProgramTour
         var launch = d.Find<LaunchUI>();
         var engine = Orbivex.Instance();
         d.Seconds(0.3);
-        Assert.Contains("Welcome to the space program", d.VisibleText);
+        Assert.Contains("Welcome to the space programme", d.VisibleText);
         d.ClickButton("Accept");
         d.Seconds(0.5);
 

@@ -15,7 +15,7 @@ public sealed class FlightSequencer : Component
     public LaunchRig Rig { get; set; } = null!;
 
     public string Status() =>
-        !Rig.Controller.running ? $"Lift-off in <b>{MathF.Ceiling(CountdownSeconds - Time.SinceLoad):N0}</b>"
+        !Rig.Controller.running ? $"Lift-off in <b>{MathF.Ceiling(CountdownSeconds - Time.SinceLoad):N0} s</b>"
         : Rig.Engine.IsEngineOn() && Rig.Engine.HasStage ? $"Stage <b>{Rig.Engine.activeStage + 1}</b>, nose {Rig.Pitch:N0}° above the horizon"
         : Rig.PerigeeKm > AscentCoach.SafePerigeeKm ? $"In orbit, <b>{Rig.PerigeeKm:N0} km</b> up at its lowest. <b>F1</b> shows it whole"
         : "The engine is off, short of orbit";

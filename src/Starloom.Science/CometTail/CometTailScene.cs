@@ -77,8 +77,8 @@ public sealed class CometTailScene : ISceneDefinition
         comet.cometPos = panel.AddSlider("Position", -SliderReach, SliderReach, -2.6f, _ => comet.UpdateTail());
         comet.cometPos.Changed += ShowPosition;
         ShowPosition(comet.cometPos.Value);
-        panel.AddReadout("From the Sun", () => comet.Shape.Radius, "N3", "au");
-        panel.AddReadout("At its closest", () => comet.ap, "N3", "au");
+        panel.AddReadout("From the Sun", () => comet.Shape.Radius, "N3", "AU");
+        panel.AddReadout("At its closest", () => comet.ap, "N3", "AU");
         panel.AddReadout("Eccentricity", () => comet.e, "N6");
         panel.AddLegend(("Ion tail", Ion), ("Dust tail", Dust), ("Orbit", Path));
 

@@ -86,10 +86,10 @@ public sealed class ReplacedSunScene : ISceneDefinition
         var size = panel.AddRow();
         controller.scaleTextR = size.AddLabel("", Theme.Accent, 28).With(label => label.Bold = true);
         size.AddLabel("the Sun's radius", Theme.Muted).Align = Align.Right;
-        panel.AddReadout("Radius", () => controller.selectedObjR.radius * SunRadiusInAu, "G3", "au");
+        panel.AddReadout("Radius", () => controller.selectedObjR.radius * SunRadiusInAu, "G3", "AU");
         panel.AddReadout("Surface", () => controller.selectedObjR.surfaceTemperature, "N0", "K");
         panel.AddSeparator();
-        panel.AddSlider("Camera distance", 0.05f, 120, StartDistance, MoveCamera, "au", logarithmic: true);
+        panel.AddSlider("Camera distance", 0.05f, 120, StartDistance, MoveCamera, "AU", logarithmic: true);
         panel.AddLegend(("Main-belt asteroids", AsteroidColor), ("Centaurs", CentaurColor));
 
         // The controller puts the camera on the z axis; turning that point with the camera keeps the star in view.

@@ -6,11 +6,11 @@ namespace Starloom.Science.SpaceProgram;
 public sealed class SpaceProgramScene : ISceneDefinition
 {
     private const string Briefing =
-        "Welcome to the space program, pilot. Your rocket is fuelled and waiting on the pad.\n\n"
+        "Welcome to the space programme, pilot. Your rocket is fuelled and waiting on the pad.\n\n"
         + "First, take it to <b>space</b>. Then make it stay there: tip over towards the east and gather speed until "
         + "you are in <b>orbit</b>. Drop each stage when its tank runs dry. I will call out the pitch as you climb.";
 
-    public SceneCard Card => new("SpaceProgram", "Space program", Section.Science,
+    public SceneCard Card => new("SpaceProgram", "Space programme", Section.Science,
         "Your first mission: get a rocket to space, and make it stay there.");
 
     public void Build(Scene scene)

@@ -29,6 +29,6 @@ public sealed record SunTopic(string Title, string Picture, string Text)
         + "It starts in the <color=#00AAFF>corona</color>, usually above an active region. It often comes with a flare, but "
         + "either can happen alone.\n\n"
         + "The cloud swells as it crosses the solar system at 250 to 3,000 km/s. The fastest reach the Earth in under a day.\n\n"
-        + "One that hits us can set off a <color=#00AAFF>geomagnetic storm</color>: bright aurorae, surges in power grids, and "
+        + "One that hits us can set off a <color=#00AAFF>geomagnetic storm</color>: bright auroras, surges in power grids, and "
         + "danger to <color=#00AAFF>spacecraft</color> and their crews." + Credit);
 }

@@ -20,12 +20,12 @@ public class AdsInitializer : Component, IAdsInitializationListener
 
     public void OnInitializationComplete()
     {
-        Log.Info("Ads initialization complete.");
+        Log.Info("Ads initialisation complete.");
         LoadUnits();
     }
 
     public void OnInitializationFailed(AdError error, string message) =>
-        Log.Info($"Ads initialization failed: {error} - {message}");
+        Log.Info($"Ads initialisation failed: {error} - {message}");
 
     protected override void OnCreate() => InitializeAds();
 
