@@ -63,12 +63,18 @@ internal sealed class Finisher(GL gl) : IDisposable
     private void SpreadHighlights(FrameTarget scene)
     {
         Filter(extract, scene, levels[0], 0.25f, levels[0]);
+
+        // Both ways blend alike, so that the software renderer makes one program of the blur and not two.
+        gl.Enable(EnableCap.Blend);
+        blur.Use();
+        blur.Set("uCover", 1f);
         for (int i = 1; i < Levels; i++)
         {
             Filter(blur, levels[i - 1], levels[i], 1, levels[i - 1]);
         }
 
-        gl.Enable(EnableCap.Blend);
+        // On the way back up each level is laid over the finer one, which keeps a third of its own light.
+        blur.Set("uCover", 0.66f);
         for (int i = Levels - 1; i > 0; i--)
         {
             Filter(blur, levels[i], levels[i - 1], 0.7f, levels[i]);

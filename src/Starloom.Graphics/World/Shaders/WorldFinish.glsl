@@ -12,6 +12,7 @@ layout(binding = 0) uniform sampler2D uSource;
 layout(binding = 1) uniform sampler2D uBloom;
 uniform vec2 uSpread;
 uniform float uStrength;
+uniform float uCover; // of what the destination held: 1 replaces it
 
 noperspective in vec2 vUv;
 
@@ -50,8 +51,7 @@ void main()
 #else
     vec3 mean = (tap(-1.0, -1.0) + tap(1.0, -1.0) + tap(-1.0, 1.0) + tap(1.0, 1.0)) * 0.25;
 #ifdef BLUR
-    // On the way back up each level is laid over the finer one, which keeps a third of its own light.
-    fragment = vec4(mean, 0.66);
+    fragment = vec4(mean, uCover);
 #else
     fragment = vec4(mean, 1.0);
 #endif
