@@ -4,7 +4,7 @@ using Texture = Starloom.Stage.Rendering.Texture;
 
 namespace Starloom.Graphics.World;
 
-/// <summary>Draws batches of meshes, with one program for each kind of material.</summary>
+/// <summary>Draws batches of meshes, with one program for each kind of material, kept for as long as the painter.</summary>
 internal sealed unsafe class MeshPainter(GL gl, ResourceCache resources) : IDisposable
 {
     private readonly Dictionary<(string? Surface, bool Lit, bool Textured), ShaderProgram?> programs = [];
@@ -35,7 +35,7 @@ internal sealed unsafe class MeshPainter(GL gl, ResourceCache resources) : IDisp
         gl.DrawElementsInstanced(PrimitiveType.Triangles, mesh.IndexCount, DrawElementsType.UnsignedInt, null, (uint)instances.Length);
     }
 
-    public void ReleasePrograms()
+    public void Dispose()
     {
         foreach (var program in programs.Values)
         {
@@ -43,11 +43,6 @@ internal sealed unsafe class MeshPainter(GL gl, ResourceCache resources) : IDisp
         }
 
         programs.Clear();
-    }
-
-    public void Dispose()
-    {
-        ReleasePrograms();
         gl.DeleteBuffer(instanceBuffer);
     }
 
