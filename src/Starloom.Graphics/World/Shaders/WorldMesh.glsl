@@ -5,14 +5,20 @@
 #define VARYING in
 #endif
 
-VARYING vec3 vFromEye;
-VARYING vec3 vNormal;
-VARYING vec3 vLocal;
-VARYING vec4 vOffset;
-VARYING vec2 vUv;
-VARYING vec4 vTint;
+// The stages are compiled apart, so they meet at fixed locations.
+layout(location = 0) VARYING vec3 vFromEye;
+layout(location = 1) VARYING vec3 vNormal;
+layout(location = 2) VARYING vec3 vLocal;
+layout(location = 3) VARYING vec4 vOffset;
+layout(location = 4) VARYING vec2 vUv;
+layout(location = 5) VARYING vec4 vTint;
 
 #ifdef VERTEX
+out gl_PerVertex
+{
+    vec4 gl_Position;
+};
+
 layout(location = 0) in vec3 aPosition;
 layout(location = 1) in vec3 aNormal;
 layout(location = 2) in vec2 aUv;
