@@ -63,6 +63,11 @@ public sealed unsafe class ShaderProgram : IDisposable
             ?? throw new InvalidOperationException($"The graphics driver cannot compile {file}.");
     }
 
+    /// <summary>One stage of one of the renderer's own programs, to be paired in a <see cref="StagePipeline"/>.</summary>
+    public static ShaderProgram LoadStage(GL gl, string file, ShaderType type, string? define = null) =>
+        CompileStage(gl, file, type, (define is null ? "" : $"#define {define}\n") + $"#include \"{file}\"\n")
+            ?? throw new InvalidOperationException($"The graphics driver cannot compile {file}.");
+
     public void Use() => gl.UseProgram(Handle);
 
     /// <summary>−1 for a uniform that the program does not use.</summary>

@@ -1,6 +1,11 @@
-// The full-screen steps of bloom and the final picture.
+// The full-screen steps of bloom and the final picture. The stages are compiled apart, so they meet at fixed locations.
 #ifdef VERTEX
-noperspective out vec2 vUv;
+layout(location = 0) noperspective out vec2 vUv;
+
+out gl_PerVertex
+{
+    vec4 gl_Position;
+};
 
 void main()
 {
@@ -14,7 +19,7 @@ uniform vec2 uSpread;
 uniform float uStrength;
 uniform float uCover; // of what the destination held: 1 replaces it
 
-noperspective in vec2 vUv;
+layout(location = 0) noperspective in vec2 vUv;
 
 out vec4 fragment;
 
