@@ -82,8 +82,9 @@ vec3 shade(Surface s)
 {
     vec3 diffuse = uAmbient + uFill * max(dot(s.normal, s.view), 0.0);
     vec3 highlight = vec3(0.0);
-    addLight(s, uLightPlace[0], uLightColor[0], diffuse, highlight);
-    for (int i = 1; i < int(uLightCount); i++)
+
+    // The first light always counts. One call in one loop keeps the program short for a software renderer to compile.
+    for (int i = 0; i < max(int(uLightCount), 1); i++)
     {
         addLight(s, uLightPlace[i], uLightColor[i], diffuse, highlight);
     }
