@@ -24,8 +24,15 @@ install_missing() {
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
-# Builds a project or the solution, and shows the output only if that fails.
+# Builds a project or the solution. The first build restores the packages, which takes about a minute, so it says so
+# and shows its progress; later builds show their output only if they fail.
 build() {
-    local output
+    local output root
+    root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+    if [ ! -d "$root/artifacts/obj" ]; then
+        echo "Building Starloom for the first time: fetching its packages (about 800 MB) and compiling take a minute or so." >&2
+        dotnet build "$1" -c Release -v minimal >&2
+        return
+    fi
     output=$(dotnet build "$1" -c Release -v quiet 2>&1) || { echo "$output" >&2; return 1; }
 }

@@ -11,6 +11,9 @@ internal static class CommandLine
     private const int SmallestSide = 64;
     private const int LargestSide = 8192;
 
+    /// <summary>About four and a half hours of scene time, and what a run keeps of its frames stays small.</summary>
+    private const int MostFrames = 1_000_000;
+
     private static readonly Option<string> SceneName = new("--scene")
     {
         Description = "Open this scene in place of the menu.",
@@ -23,6 +26,7 @@ internal static class CommandLine
     {
         Description = "Run this many frames unseen, on a clock of exactly 1/60 s, print their cost and exit.",
         HelpName = "N",
+        CustomParser = argument => ParseWhole(argument, "--frames", 1, MostFrames),
     };
 
     private static readonly Option<string> Screenshot = new("--screenshot")
@@ -31,7 +35,12 @@ internal static class CommandLine
         HelpName = "FILE",
     };
 
-    private static readonly Option<int?> Seed = new("--seed") { Description = "The random seed.", HelpName = "N" };
+    private static readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "The random seed.",
+        HelpName = "N",
+        CustomParser = argument => ParseWhole(argument, "--seed", int.MinValue, int.MaxValue),
+    };
 
     private static readonly Option<(int Width, int Height)?> Size = new("--size")
     {
@@ -50,9 +59,33 @@ internal static class CommandLine
         command.SetAction(parsed => Execute(parsed, output, error));
 
         var result = command.Parse(args);
+        if (result.UnmatchedTokens is [var unknown, ..])
+            return Refuse(error, $"\"{unknown}\" is not an option; --help lists them.");
         return result.Errors.Count > 0
-            ? Refuse(error, result.Errors[0].Message)
+            ? Refuse(error, Explain(result.Errors[0]))
             : result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>What an option takes, said the same way whether its value is missing, repeated or malformed.</summary>
+    private static string? WhatItTakes(string option) => option switch
+    {
+        "--scene" => "--scene takes the name of a scene; --list-scenes prints the names.",
+        "--frames" => $"--frames takes a whole number from 1 to {MostFrames}.",
+        "--screenshot" => "--screenshot takes a file name.",
+        "--seed" => $"--seed takes a whole number from {int.MinValue} to {int.MaxValue}.",
+        "--size" => $"--size takes a width and a height from {SmallestSide} to {LargestSide}, such as 1280x720.",
+        _ => null,
+    };
+
+    private static string Explain(ParseError problem)
+    {
+        var option = problem.SymbolResult switch
+        {
+            OptionResult result => result.Option,
+            ArgumentResult { Parent: OptionResult result } => result.Option,
+            _ => null,
+        };
+        return (option is null ? null : WhatItTakes(option.Name)) ?? problem.Message;
     }
 
     private static int Execute(ParseResult parsed, TextWriter output, TextWriter error)
@@ -90,7 +123,6 @@ internal static class CommandLine
 
     private static string? FindProblem(RunOptions options) => options switch
     {
-        { Frames: < 1 } => "--frames takes a whole number of 1 or more.",
         { Frames: null, Screenshot: not null } => "--screenshot goes with --frames.",
         { Screenshot: "" } => "--screenshot takes a file name.",
         _ when !Catalogue.Scenes.Any(scene => scene.Card.Answers(options.Scene)) =>
@@ -108,10 +140,20 @@ internal static class CommandLine
     {
         if (argument.Tokens is [var token] && token.Value.Split('x', 'X') is [var w, var h] && Side(w) is { } width && Side(h) is { } height)
             return (width, height);
-        argument.AddError($"--size takes a width and a height from {SmallestSide} to {LargestSide}, such as 1280x720.");
+        argument.AddError(WhatItTakes("--size")!);
         return null;
 
         static int? Side(string text) =>
             int.TryParse(text, CultureInfo.InvariantCulture, out int side) && side is >= SmallestSide and <= LargestSide ? side : null;
+    }
+
+    private static int? ParseWhole(ArgumentResult argument, string option, int least, int most)
+    {
+        if (argument.Tokens is [var token]
+            && int.TryParse(token.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
+            && value >= least && value <= most)
+            return value;
+        argument.AddError(WhatItTakes(option)!);
+        return null;
     }
 }

@@ -10,18 +10,33 @@ public sealed class CommandLineTests : IDisposable
     public void Dispose() => Directory.Delete(home, recursive: true);
 
     [Theory]
-    [InlineData("--scene Nowhere", "no scene named \"Nowhere\"")]
-    [InlineData("--colour", "--colour")]
-    [InlineData("--frames many", "many")]
-    [InlineData("--frames 0", "--frames takes")]
+    [InlineData("--scene Nowhere", "There is no scene named \"Nowhere\"")]
+    [InlineData("--scene", "--scene takes the name of a scene")]
+    [InlineData("--colour", "\"--colour\" is not an option")]
+    [InlineData("--frames many", "--frames takes a whole number from 1 to 1000000.")]
+    [InlineData("--frames 0", "--frames takes a whole number from 1 to 1000000.")]
+    [InlineData("--frames 2.5", "--frames takes a whole number")]
+    [InlineData("--frames 2000000000", "--frames takes a whole number from 1 to 1000000.")]
+    [InlineData("--frames 99999999999", "--frames takes a whole number")]
+    [InlineData("--frames", "--frames takes a whole number")]
+    [InlineData("--frames 5 --frames 6", "--frames takes a whole number")]
+    [InlineData("--seed x", "--seed takes a whole number from -2147483648 to 2147483647.")]
+    [InlineData("--seed 99999999999", "--seed takes a whole number")]
+    [InlineData("--seed", "--seed takes a whole number")]
     [InlineData("--size 1280", "--size takes")]
     [InlineData("--size 0x0", "--size takes")]
-    [InlineData("--screenshot a.png", "goes with --frames")]
-    public void ABadOptionGivesAMessageAndExitCodeTwo(string arguments, string message)
+    [InlineData("--size axb", "--size takes")]
+    [InlineData("--size", "--size takes")]
+    [InlineData("--screenshot", "--screenshot takes a file name.")]
+    [InlineData("--screenshot a.png", "--screenshot goes with --frames.")]
+    public void ABadOptionGivesOneLineThatSaysWhatItTakesAndExitCodeTwo(string arguments, string message)
     {
         var error = new StringWriter();
         Assert.Equal(2, CommandLine.Run(arguments.Split(' '), TextWriter.Null, error));
-        Assert.Contains(message, error.ToString());
+
+        string line = Assert.Single(error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(message, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", line, StringComparison.Ordinal);
     }
 
     [Fact]

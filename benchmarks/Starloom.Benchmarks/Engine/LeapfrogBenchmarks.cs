@@ -3,13 +3,18 @@ using Starloom.Testing;
 
 namespace Starloom.Benchmarks.Engine;
 
-/// <summary>One Leapfrog step of a cloud of massive bodies, beside the same step written as plain loops.</summary>
+/// <summary>
+/// One Leapfrog step of a cloud of massive bodies, beside the simplest sound way to write the same step: positions,
+/// velocities and accelerations in arrays of their own, and one square root and one division for each pair.
+/// </summary>
 public class LeapfrogBenchmarks
 {
+    private const double Softening = 1e-4;
+
     private SceneDriver driver = null!;
     private GravityState state = null!;
-    private double[,] a = null!;
     private double dt;
+    private double[] m = null!, x = null!, y = null!, z = null!, vx = null!, vy = null!, vz = null!, ax = null!, ay = null!, az = null!;
 
     [Params(3, 10, 1000)]
     public int Bodies { get; set; }
@@ -25,7 +30,14 @@ public class LeapfrogBenchmarks
         });
         state = Orbivex.Instance().worldState;
         dt = Orbivex.Instance().engineDt;
-        a = new double[Bodies, 3];
+
+        var s = state.nbodyStates;
+        (m, x, y, z) = (new double[Bodies], new double[Bodies], new double[Bodies], new double[Bodies]);
+        (vx, vy, vz) = (new double[Bodies], new double[Bodies], new double[Bodies]);
+        (ax, ay, az) = (new double[Bodies], new double[Bodies], new double[Bodies]);
+        for (int i = 0; i < Bodies; i++)
+            (m[i], x[i], y[i], z[i], vx[i], vy[i], vz[i]) = (s[i].m, s[i].r_x, s[i].r_y, s[i].r_z, s[i].v_x, s[i].v_y, s[i].v_z);
+        Accelerate();
     }
 
     [GlobalCleanup]
@@ -35,49 +47,55 @@ public class LeapfrogBenchmarks
     public double Leapfrog() => state.integrator.Evolve(dt, state, exactTime: false, reversing: false);
 
     [Benchmark(Baseline = true)]
-    public void PlainLoop()
+    public void ArraysOfNumbers()
     {
-        var s = state.nbodyStates;
-        Kick(s);
-        for (int i = 0; i < Bodies; i++)
+        Kick();
+        for (int i = 0; i < x.Length; i++)
         {
-            if (s[i].IsIntegrated)
-                s[i].Position += s[i].Velocity * dt;
-            a[i, 0] = a[i, 1] = a[i, 2] = 0;
+            x[i] += vx[i] * dt;
+            y[i] += vy[i] * dt;
+            z[i] += vz[i] * dt;
         }
 
-        for (int i = 0; i < Bodies; i++)
-        {
-            for (int j = i + 1; j < Bodies; j++)
-            {
-                if (!s[i].isActive || !s[j].isActive || (s[i].massless && s[j].massless))
-                    continue;
-
-                double x = s[j].r_x - s[i].r_x, y = s[j].r_y - s[i].r_y, z = s[j].r_z - s[i].r_z;
-                double r2 = x * x + y * y + z * z;
-                double f = 1 / (r2 * Math.Sqrt(r2) + 1e-4);
-                a[i, 0] += s[j].m * f * x;
-                a[i, 1] += s[j].m * f * y;
-                a[i, 2] += s[j].m * f * z;
-                a[j, 0] -= s[i].m * f * x;
-                a[j, 1] -= s[i].m * f * y;
-                a[j, 2] -= s[i].m * f * z;
-            }
-        }
-
-        Kick(s);
+        Accelerate();
+        Kick();
     }
 
-    private void Kick(GravityState.NbodyState[] s)
+    private void Kick()
     {
-        for (int i = 0; i < Bodies; i++)
+        double half = 0.5 * dt;
+        for (int i = 0; i < x.Length; i++)
         {
-            if (!s[i].IsIntegrated)
-                continue;
+            vx[i] += ax[i] * half;
+            vy[i] += ay[i] * half;
+            vz[i] += az[i] * half;
+        }
+    }
 
-            s[i].v_x += 0.5 * a[i, 0] * dt;
-            s[i].v_y += 0.5 * a[i, 1] * dt;
-            s[i].v_z += 0.5 * a[i, 2] * dt;
+    private void Accelerate()
+    {
+        Array.Clear(ax);
+        Array.Clear(ay);
+        Array.Clear(az);
+        for (int i = 0; i < x.Length; i++)
+        {
+            double xi = x[i], yi = y[i], zi = z[i], mi = m[i], sx = 0, sy = 0, sz = 0;
+            for (int j = i + 1; j < x.Length; j++)
+            {
+                double dx = x[j] - xi, dy = y[j] - yi, dz = z[j] - zi;
+                double r2 = dx * dx + dy * dy + dz * dz;
+                double f = 1 / (r2 * Math.Sqrt(r2) + Softening);
+                sx += m[j] * f * dx;
+                sy += m[j] * f * dy;
+                sz += m[j] * f * dz;
+                ax[j] -= mi * f * dx;
+                ay[j] -= mi * f * dy;
+                az[j] -= mi * f * dz;
+            }
+
+            ax[i] += sx;
+            ay[i] += sy;
+            az[i] += sz;
         }
     }
 }

@@ -7,9 +7,12 @@ internal sealed class Finisher(GL gl) : IDisposable
 {
     private const int Levels = 4;
 
-    private readonly ShaderProgram extract = ShaderProgram.Load(gl, "WorldFinish.glsl", "EXTRACT");
-    private readonly ShaderProgram blur = ShaderProgram.Load(gl, "WorldFinish.glsl", "BLUR");
-    private readonly ShaderProgram compose = ShaderProgram.Load(gl, "WorldFinish.glsl", "COMPOSE");
+    // The three steps share their vertex stage.
+    private readonly ShaderProgram cover = ShaderProgram.LoadStage(gl, "WorldFinish.glsl", ShaderType.VertexShader);
+    private readonly ShaderProgram extract = ShaderProgram.LoadStage(gl, "WorldFinish.glsl", ShaderType.FragmentShader, "EXTRACT");
+    private readonly ShaderProgram blur = ShaderProgram.LoadStage(gl, "WorldFinish.glsl", ShaderType.FragmentShader, "BLUR");
+    private readonly ShaderProgram compose = ShaderProgram.LoadStage(gl, "WorldFinish.glsl", ShaderType.FragmentShader, "COMPOSE");
+    private readonly StagePipeline pipeline = new(gl);
     private readonly uint array = gl.GenVertexArray();
     private FrameTarget[] levels = [];
     private (int Width, int Height) size;
@@ -26,7 +29,7 @@ internal sealed class Finisher(GL gl) : IDisposable
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, output);
         gl.Viewport(0, 0, (uint)scene.Width, (uint)scene.Height);
-        compose.Use();
+        pipeline.Use(cover, compose);
         compose.Set("uStrength", bloom);
         gl.BindTextureAt(1, levels[0].Color);
         gl.BindTextureAt(0, scene.Color);
@@ -36,7 +39,8 @@ internal sealed class Finisher(GL gl) : IDisposable
     public void Dispose()
     {
         Array.ForEach(levels, level => level.Dispose());
-        Array.ForEach([extract, blur, compose], program => program.Dispose());
+        Array.ForEach([cover, extract, blur, compose], program => program.Dispose());
+        pipeline.Dispose();
         gl.DeleteVertexArray(array);
     }
 
@@ -63,12 +67,17 @@ internal sealed class Finisher(GL gl) : IDisposable
     private void SpreadHighlights(FrameTarget scene)
     {
         Filter(extract, scene, levels[0], 0.25f, levels[0]);
+
+        // Both ways blend alike, so that the software renderer makes one program of the blur and not two.
+        gl.Enable(EnableCap.Blend);
+        blur.Set("uCover", 1f);
         for (int i = 1; i < Levels; i++)
         {
             Filter(blur, levels[i - 1], levels[i], 1, levels[i - 1]);
         }
 
-        gl.Enable(EnableCap.Blend);
+        // On the way back up each level is laid over the finer one, which keeps a third of its own light.
+        blur.Set("uCover", 0.66f);
         for (int i = Levels - 1; i > 0; i--)
         {
             Filter(blur, levels[i], levels[i - 1], 0.7f, levels[i]);
@@ -81,7 +90,7 @@ internal sealed class Finisher(GL gl) : IDisposable
     private void Filter(ShaderProgram program, FrameTarget source, FrameTarget destination, float spread, FrameTarget measure)
     {
         destination.Bind();
-        program.Use();
+        pipeline.Use(cover, program);
         program.Set("uSpread", new Vector2(spread / measure.Width, spread / measure.Height));
         gl.BindTextureAt(0, source.Color);
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);

@@ -4,17 +4,25 @@ using Texture = Starloom.Stage.Rendering.Texture;
 
 namespace Starloom.Graphics.World;
 
-/// <summary>Draws batches of meshes, with one program for each kind of material.</summary>
+/// <summary>
+/// Draws batches of meshes, with a fragment stage for each kind of material and a vertex stage that all share but those
+/// that move their vertices. Both are kept for as long as the painter.
+/// </summary>
 internal sealed unsafe class MeshPainter(GL gl, ResourceCache resources) : IDisposable
 {
-    private readonly Dictionary<(string? Surface, bool Lit, bool Textured), ShaderProgram?> programs = [];
+    private const string Tail = "#include \"WorldMesh.glsl\"\n";
+
+    private readonly Dictionary<(string? Surface, bool Lit, bool Textured), ShaderProgram?> fragmentStages = [];
+    private readonly Dictionary<string, ShaderProgram?> vertexStages = [];
+    private readonly StagePipeline pipeline = new(gl);
     private readonly uint instanceBuffer = gl.GenBuffer();
     private readonly Texture blank = new(1, 1, new Color(1, 1, 1, 1));
 
     public void Draw(MeshBatch batch)
     {
         var material = batch.Material;
-        if (ProgramFor(material) is not { } program || resources.Get(batch.Mesh) is not { IndexCount: > 0 } mesh)
+        if (VertexStageFor(material) is not { } vertex || FragmentStageFor(material) is not { } fragment
+            || resources.Get(batch.Mesh) is not { IndexCount: > 0 } mesh)
         {
             return;
         }
@@ -27,34 +35,32 @@ internal sealed unsafe class MeshPainter(GL gl, ResourceCache resources) : IDisp
 
         bool opaque = material.Blend == BlendMode.Opaque;
         gl.SetDrawState(!opaque, material.DepthTest, depthWrite: opaque, cull: !material.DoubleSided);
-        program.Use();
-        SetUniforms(program, material);
+        pipeline.Use(vertex, fragment);
+        int unit = SetUniforms(vertex, material, 0);
+        SetUniforms(fragment, material, unit);
         gl.Upload<MeshInstance>(instanceBuffer, instances);
         gl.BindVertexArray(mesh.InstancedArray);
         gl.BindVertexBuffer(GlMesh.InstanceBinding, instanceBuffer, 0, (uint)sizeof(MeshInstance));
         gl.DrawElementsInstanced(PrimitiveType.Triangles, mesh.IndexCount, DrawElementsType.UnsignedInt, null, (uint)instances.Length);
     }
 
-    public void ReleasePrograms()
+    public void Dispose()
     {
-        foreach (var program in programs.Values)
+        foreach (var program in fragmentStages.Values.Concat(vertexStages.Values).Distinct())
         {
             program?.Dispose();
         }
 
-        programs.Clear();
-    }
-
-    public void Dispose()
-    {
-        ReleasePrograms();
+        fragmentStages.Clear();
+        vertexStages.Clear();
+        pipeline.Dispose();
         gl.DeleteBuffer(instanceBuffer);
     }
 
-    private void SetUniforms(ShaderProgram program, Material material)
+    /// <summary>Gives the next free texture unit.</summary>
+    private int SetUniforms(ShaderProgram program, Material material, int unit)
     {
         // Materials share programs, so a parameter that this one leaves unset must not keep another's value.
-        int unit = 0;
         foreach (var (name, (_, type)) in program.Uniforms)
         {
             var value = material.Values.GetValueOrDefault(name);
@@ -72,6 +78,8 @@ internal sealed unsafe class MeshPainter(GL gl, ResourceCache resources) : IDisp
                 program.Set(name, BuiltIn(name, material) ?? value.Vector);
             }
         }
+
+        return unit;
     }
 
     private static Vector4? BuiltIn(string name, Material material) => name switch
@@ -83,27 +91,47 @@ internal sealed unsafe class MeshPainter(GL gl, ResourceCache resources) : IDisp
         _ => null,
     };
 
-    private ShaderProgram? ProgramFor(Material material)
+    private ShaderProgram? FragmentStageFor(Material material)
     {
         var key = (material.Surface, material.IsLit, material.Texture is not null);
-        if (!programs.TryGetValue(key, out var program))
+        if (!fragmentStages.TryGetValue(key, out var program))
         {
-            programs[key] = program = Compile(key.Surface, key.IsLit, key.Item3);
+            string defines = (key.IsLit ? "#define LIT\n" : "") + (key.Item3 ? "#define TEXTURED\n" : "");
+            string own = key.Surface is null ? "void surface(inout Surface s) {}\n" : $"#include \"{key.Surface}\"\n";
+            fragmentStages[key] = program = ShaderProgram.CompileStage(gl, key.Surface ?? "WorldMesh.glsl",
+                ShaderType.FragmentShader, defines + "#include \"Surface.glsl\"\n" + own + Tail);
         }
 
         return program;
     }
 
-    private ShaderProgram? Compile(string? surface, bool lit, bool textured)
+    /// <summary>Surfaces that do not move their vertices, and materials without a surface, share the stage filed under "".</summary>
+    private ShaderProgram? VertexStageFor(Material material)
     {
-        bool displaces = surface is not null && Assets.Exists(surface) && Assets.ReadText(surface).Contains("vec3 displace(");
-        string head = (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "") + "#include \"Surface.glsl\"\n";
-        string own = $"#include \"{surface}\"\n";
-        const string Tail = "#include \"WorldMesh.glsl\"\n";
-        return ShaderProgram.Compile(
-            gl,
-            surface ?? "WorldMesh.glsl",
-            (ShaderType.VertexShader, head + (displaces ? "#define DISPLACED\n" + own : "") + Tail),
-            (ShaderType.FragmentShader, head + (surface is null ? "void surface(inout Surface s) {}\n" : own) + Tail));
+        string key = material.Surface ?? "";
+        if (!vertexStages.TryGetValue(key, out var program))
+        {
+            bool displaces = key != "" && Assets.Exists(key) && Assets.ReadText(key).Contains("vec3 displace(");
+            vertexStages[key] = program = displaces ? CompileVertexStage(key) : SharedVertexStage();
+        }
+
+        return program;
+    }
+
+    private ShaderProgram? SharedVertexStage()
+    {
+        if (!vertexStages.TryGetValue("", out var program))
+        {
+            vertexStages[""] = program = CompileVertexStage(null);
+        }
+
+        return program;
+    }
+
+    private ShaderProgram? CompileVertexStage(string? displacing)
+    {
+        string own = displacing is null ? "" : $"#define DISPLACED\n#include \"{displacing}\"\n";
+        return ShaderProgram.CompileStage(
+            gl, displacing ?? "WorldMesh.glsl", ShaderType.VertexShader, "#include \"Surface.glsl\"\n" + own + Tail);
     }
 }

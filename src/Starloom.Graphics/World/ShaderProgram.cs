@@ -29,9 +29,20 @@ public sealed unsafe class ShaderProgram : IDisposable
     public Dictionary<string, (int Location, UniformType Type)> Uniforms => uniforms;
 
     /// <summary>Compiles and links, defining VERTEX, FRAGMENT or COMPUTE. A failure is logged and gives null.</summary>
-    public static ShaderProgram? Compile(GL gl, string name, params (ShaderType Type, string Source)[] stages)
+    public static ShaderProgram? Compile(GL gl, string name, params (ShaderType Type, string Source)[] stages) =>
+        Compile(gl, name, separable: false, stages);
+
+    /// <summary>
+    /// Compiles one stage into a program of its own, to be paired with others in a <see cref="StagePipeline"/>. Stages
+    /// that many programs share are then compiled, and made into machine code by a software renderer, only once.
+    /// </summary>
+    public static ShaderProgram? CompileStage(GL gl, string name, ShaderType type, string source) =>
+        Compile(gl, name, separable: true, [(type, source)]);
+
+    private static ShaderProgram? Compile(GL gl, string name, bool separable, (ShaderType Type, string Source)[] stages)
     {
         uint program = gl.CreateProgram();
+        gl.ProgramParameter(program, ProgramParameterPName.Separable, separable ? 1 : 0);
         string? fault = stages.Select(stage => Attach(gl, program, stage.Type, new ShaderSource(name, stage.Source)))
             .FirstOrDefault(message => message is not null) ?? Link(gl, program);
         if (fault is null)
@@ -52,6 +63,11 @@ public sealed unsafe class ShaderProgram : IDisposable
             ?? throw new InvalidOperationException($"The graphics driver cannot compile {file}.");
     }
 
+    /// <summary>One stage of one of the renderer's own programs, to be paired in a <see cref="StagePipeline"/>.</summary>
+    public static ShaderProgram LoadStage(GL gl, string file, ShaderType type, string? define = null) =>
+        CompileStage(gl, file, type, (define is null ? "" : $"#define {define}\n") + $"#include \"{file}\"\n")
+            ?? throw new InvalidOperationException($"The graphics driver cannot compile {file}.");
+
     public void Use() => gl.UseProgram(Handle);
 
     /// <summary>−1 for a uniform that the program does not use.</summary>
@@ -63,7 +79,7 @@ public sealed unsafe class ShaderProgram : IDisposable
 
     public void Set(string name, Vector3 value) => Set(name, new Vector4(value, 0));
 
-    /// <summary>Sets a uniform of the program in use to as many of the components as its type has.</summary>
+    /// <summary>Sets a uniform to as many of the components as its type has.</summary>
     public void Set(string name, Vector4 value)
     {
         if (!uniforms.TryGetValue(name, out var uniform))
@@ -74,27 +90,27 @@ public sealed unsafe class ShaderProgram : IDisposable
         switch (uniform.Type)
         {
             case UniformType.Float:
-                gl.Uniform1(uniform.Location, value.X);
+                gl.ProgramUniform1(Handle, uniform.Location, value.X);
                 break;
             case UniformType.FloatVec2:
-                gl.Uniform2(uniform.Location, value.X, value.Y);
+                gl.ProgramUniform2(Handle, uniform.Location, value.X, value.Y);
                 break;
             case UniformType.FloatVec3:
-                gl.Uniform3(uniform.Location, value.X, value.Y, value.Z);
+                gl.ProgramUniform3(Handle, uniform.Location, value.X, value.Y, value.Z);
                 break;
             case UniformType.FloatVec4:
-                gl.Uniform4(uniform.Location, value.X, value.Y, value.Z, value.W);
+                gl.ProgramUniform4(Handle, uniform.Location, value.X, value.Y, value.Z, value.W);
                 break;
             case UniformType.UnsignedInt:
-                gl.Uniform1(uniform.Location, (uint)value.X);
+                gl.ProgramUniform1(Handle, uniform.Location, (uint)value.X);
                 break;
             default:
-                gl.Uniform1(uniform.Location, (int)value.X);
+                gl.ProgramUniform1(Handle, uniform.Location, (int)value.X);
                 break;
         }
     }
 
-    public void Set(string name, Matrix4x4 value) => gl.UniformMatrix4(Location(name), 1, false, (float*)&value);
+    public void Set(string name, Matrix4x4 value) => gl.ProgramUniformMatrix4(Handle, Location(name), 1, false, (float*)&value);
 
     public void Dispose() => gl.DeleteProgram(Handle);
 

@@ -7,18 +7,21 @@ namespace Starloom.Graphics.World;
 /// <summary>What the sprites of one draw have in common.</summary>
 internal readonly record struct SpriteStyle(SpriteShape Shape, BlendMode Blend, bool DepthTest = true, Texture? Texture = null);
 
-/// <summary>Draws lists of sprites.</summary>
+/// <summary>Draws lists of sprites. Each shape has its fragment stage; all but balls share the vertex stage.</summary>
 internal sealed unsafe class SpritePainter : IDisposable
 {
     private readonly GL gl;
     private readonly ResourceCache resources;
-    private readonly Dictionary<string, ShaderProgram> programs = [];
+    private readonly Dictionary<string, ShaderProgram> fragmentStages = [];
+    private readonly StagePipeline pipeline;
+    private ShaderProgram? flatVertices, ballVertices;
     private readonly uint buffer;
     private readonly uint array;
 
     public SpritePainter(GL gl, ResourceCache resources)
     {
         (this.gl, this.resources, buffer, array) = (gl, resources, gl.GenBuffer(), gl.GenVertexArray());
+        pipeline = new StagePipeline(gl);
         gl.BindVertexArray(array);
         gl.BindVertexBuffer(0, buffer, 0, (uint)sizeof(SpriteVertex));
         gl.DeclareAttribute(0, 4, 0, 0);
@@ -35,10 +38,10 @@ internal sealed unsafe class SpritePainter : IDisposable
         }
 
         bool opaque = style.Blend == BlendMode.Opaque;
-        var program = ProgramFor(style);
-        program.Use();
-        program.Set("uCover", style.Blend == BlendMode.Additive ? 0 : 1);
-        program.Set("uCutoff", opaque ? 0.1f : -1);
+        var (vertices, fragments) = StagesFor(style);
+        pipeline.Use(vertices, fragments);
+        fragments.Set("uCover", style.Blend == BlendMode.Additive ? 0 : 1);
+        fragments.Set("uCutoff", opaque ? 0.1f : -1);
         if (style.Texture is not null)
         {
             resources.Bind(0, style.Texture);
@@ -46,28 +49,30 @@ internal sealed unsafe class SpritePainter : IDisposable
 
         gl.SetDrawState(blend: true, style.DepthTest, depthWrite: opaque);
         gl.BindVertexArray(array);
-        return Draw(program, sprites.Quads, quads: true) + Draw(program, sprites.Points, quads: false);
+        return Draw(vertices, sprites.Quads, quads: true) + Draw(vertices, sprites.Points, quads: false);
     }
 
     public void Dispose()
     {
-        foreach (var program in programs.Values)
+        foreach (var program in fragmentStages.Values.Append(flatVertices).Append(ballVertices))
         {
-            program.Dispose();
+            program?.Dispose();
         }
+
+        pipeline.Dispose();
 
         gl.DeleteBuffer(buffer);
         gl.DeleteVertexArray(array);
     }
 
-    private int Draw(ShaderProgram program, List<SpriteVertex> sprites, bool quads)
+    private int Draw(ShaderProgram vertices, List<SpriteVertex> sprites, bool quads)
     {
         if (sprites.Count == 0)
         {
             return 0;
         }
 
-        program.Set("uQuads", quads ? 1 : 0);
+        vertices.Set("uQuads", quads ? 1 : 0);
         gl.Upload<SpriteVertex>(buffer, CollectionsMarshal.AsSpan(sprites));
         gl.VertexBindingDivisor(0, quads ? 1u : 0);
         if (quads)
@@ -82,7 +87,7 @@ internal sealed unsafe class SpritePainter : IDisposable
         return 1;
     }
 
-    private ShaderProgram ProgramFor(SpriteStyle style)
+    private (ShaderProgram Vertices, ShaderProgram Fragments) StagesFor(SpriteStyle style)
     {
         string shape = style.Texture is not null ? "TEXTURED" : style.Shape switch
         {
@@ -92,11 +97,14 @@ internal sealed unsafe class SpritePainter : IDisposable
             SpriteShape.Ball => "BALL",
             _ => "SOFT",
         };
-        if (!programs.TryGetValue(shape, out var program))
+        if (!fragmentStages.TryGetValue(shape, out var fragments))
         {
-            programs[shape] = program = ShaderProgram.Load(gl, "WorldSprite.glsl", shape);
+            fragmentStages[shape] = fragments = ShaderProgram.LoadStage(gl, "WorldSprite.glsl", ShaderType.FragmentShader, shape);
         }
 
-        return program;
+        var vertices = shape == "BALL"
+            ? ballVertices ??= ShaderProgram.LoadStage(gl, "WorldSprite.glsl", ShaderType.VertexShader, "BALL")
+            : flatVertices ??= ShaderProgram.LoadStage(gl, "WorldSprite.glsl", ShaderType.VertexShader);
+        return (vertices, fragments);
     }
 }

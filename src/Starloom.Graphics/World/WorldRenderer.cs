@@ -78,10 +78,10 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Frees what the last scene drawn had on the graphics processor.</summary>
+    /// <remarks>Programs are made from the app's own files, not from the scene, so they stay for the next one.</remarks>
     public void ReleaseScene()
     {
         Resources.Dispose();
-        meshPainter.ReleasePrograms();
         batcher.Clear();
         layered.Clear();
         glowStyles.Clear();

@@ -1,6 +1,11 @@
-// The full-screen steps of bloom and the final picture.
+// The full-screen steps of bloom and the final picture. The stages are compiled apart, so they meet at fixed locations.
 #ifdef VERTEX
-noperspective out vec2 vUv;
+layout(location = 0) noperspective out vec2 vUv;
+
+out gl_PerVertex
+{
+    vec4 gl_Position;
+};
 
 void main()
 {
@@ -12,8 +17,9 @@ layout(binding = 0) uniform sampler2D uSource;
 layout(binding = 1) uniform sampler2D uBloom;
 uniform vec2 uSpread;
 uniform float uStrength;
+uniform float uCover; // of what the destination held: 1 replaces it
 
-noperspective in vec2 vUv;
+layout(location = 0) noperspective in vec2 vUv;
 
 out vec4 fragment;
 
@@ -50,8 +56,7 @@ void main()
 #else
     vec3 mean = (tap(-1.0, -1.0) + tap(1.0, -1.0) + tap(-1.0, 1.0) + tap(1.0, 1.0)) * 0.25;
 #ifdef BLUR
-    // On the way back up each level is laid over the finer one, which keeps a third of its own light.
-    fragment = vec4(mean, 0.66);
+    fragment = vec4(mean, uCover);
 #else
     fragment = vec4(mean, 1.0);
 #endif

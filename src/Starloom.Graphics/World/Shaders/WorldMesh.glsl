@@ -5,14 +5,20 @@
 #define VARYING in
 #endif
 
-VARYING vec3 vFromEye;
-VARYING vec3 vNormal;
-VARYING vec3 vLocal;
-VARYING vec4 vOffset;
-VARYING vec2 vUv;
-VARYING vec4 vTint;
+// The stages are compiled apart, so they meet at fixed locations.
+layout(location = 0) VARYING vec3 vFromEye;
+layout(location = 1) VARYING vec3 vNormal;
+layout(location = 2) VARYING vec3 vLocal;
+layout(location = 3) VARYING vec4 vOffset;
+layout(location = 4) VARYING vec2 vUv;
+layout(location = 5) VARYING vec4 vTint;
 
 #ifdef VERTEX
+out gl_PerVertex
+{
+    vec4 gl_Position;
+};
+
 layout(location = 0) in vec3 aPosition;
 layout(location = 1) in vec3 aNormal;
 layout(location = 2) in vec2 aUv;
@@ -76,8 +82,9 @@ vec3 shade(Surface s)
 {
     vec3 diffuse = uAmbient + uFill * max(dot(s.normal, s.view), 0.0);
     vec3 highlight = vec3(0.0);
-    addLight(s, uLightPlace[0], uLightColor[0], diffuse, highlight);
-    for (int i = 1; i < int(uLightCount); i++)
+
+    // The first light always counts. One call in one loop keeps the program short for a software renderer to compile.
+    for (int i = 0; i < max(int(uLightCount), 1); i++)
     {
         addLight(s, uLightPlace[i], uLightColor[i], diffuse, highlight);
     }

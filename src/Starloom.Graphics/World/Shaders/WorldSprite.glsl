@@ -7,11 +7,18 @@
 #define VARYING flat in
 #endif
 
-VARYING vec4 vPlace; // centre in pixels, depth, 1 / radius
-VARYING vec4 vColor;
-VARYING vec4 vLight;
+// The stages are compiled apart, so they meet at fixed locations.
+layout(location = 0) VARYING vec4 vPlace; // centre in pixels, depth, 1 / radius
+layout(location = 1) VARYING vec4 vColor;
+layout(location = 2) VARYING vec4 vLight;
 
 #ifdef VERTEX
+out gl_PerVertex
+{
+    vec4 gl_Position;
+    float gl_PointSize;
+};
+
 layout(location = 0) in vec4 aPlace;
 layout(location = 1) in vec4 aColor;
 layout(location = 2) in vec3 aLight;
