@@ -27,7 +27,7 @@ internal sealed unsafe partial class AppWindow : IDisposable
         EnlargeForDisplay(width, height);
         SDL_StartTextInput(Window);
         MeasureScreen();
-        Shell.WebPageRequested += OpenPage;
+        Shell.WebPageOpener = OpenPage;
         Shell.VibrationRequested += Rumble;
     }
 
@@ -53,18 +53,14 @@ internal sealed unsafe partial class AppWindow : IDisposable
 
     public void Dispose()
     {
-        Shell.WebPageRequested -= OpenPage;
+        Shell.WebPageOpener = null;
         Shell.VibrationRequested -= Rumble;
         SetCursor(null);
         Surface.Dispose();
         SDL_Quit();
     }
 
-    private static void OpenPage(Uri page)
-    {
-        if (!SDL_OpenURL(page.AbsoluteUri))
-            Log.Warning($"Could not open {page}: {SDL_GetError()}");
-    }
+    private static string? OpenPage(Uri page) => SDL_OpenURL(page.AbsoluteUri) ? null : SDL_GetError() ?? "no reason given";
 
     private void Rumble()
     {
