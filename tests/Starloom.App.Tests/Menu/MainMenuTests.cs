@@ -175,8 +175,9 @@ public sealed class MainMenuTests
     public void EscAfterACardIsClickedAlwaysComesBackToTheMenu(int framesAfterClick)
     {
         using var d = Open();
-        var card = d.Widget<LevelCard>("Scene7");
-        d.MoveTo(card.ScreenRect.Center);
+        var left = new List<string>();
+        d.Host.SceneClosed += scene => left.Add(scene.Name);
+        d.MoveTo(d.Widget<LevelCard>("Scene9").ScreenRect.Center);
         InputQueue.MouseButton(MouseButton.Left, down: true);
         d.Frames();
         InputQueue.MouseButton(MouseButton.Left, down: false);
@@ -186,9 +187,11 @@ public sealed class MainMenuTests
         d.KeyUp(Key.Escape);
         d.Seconds(2);
 
+        // During the fade the scene is called off; once it is open, Esc leaves it.
         Assert.Equal(SceneHost.MenuScene, d.Scene.Name);
-        d.Click(d.Widget<LevelCard>("Scene8"));
-        d.Until(() => d.Scene.Name == "Scene8", 2);
+        Assert.Equal(framesAfterClick > 15, left.Contains("Scene9"));
+        d.Click(d.Widget<LevelCard>("Scene19"));
+        d.Until(() => d.Scene.Name == "Scene19", 2);
     }
 
     private static SceneDriver Open(string? home = null) =>
