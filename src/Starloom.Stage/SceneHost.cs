@@ -18,7 +18,7 @@ public sealed class SceneHost : IDisposable
         Time.Reset();
         InputQueue.Reset();
         Shell.Reset();
-        DataFolder.ClearStaleTemporaries();
+        DataFolder.Begin();
         Preferences.Load();
         Settings.Load();
     }

@@ -67,8 +67,11 @@ public static partial class DataFolder
         }
     }
 
-    /// <summary>Removes the temporary files that earlier runs left behind when they failed or were killed in a write.</summary>
-    internal static void ClearStaleTemporaries()
+    /// <summary>
+    /// At the start of a run: forgets the failures of the one before, and removes the temporary files that earlier runs
+    /// left behind when they failed or were killed in a write.
+    /// </summary>
+    internal static void Begin()
     {
         lock (Failing)
             Failing.Clear();

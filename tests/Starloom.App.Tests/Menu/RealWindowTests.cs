@@ -43,7 +43,14 @@ public sealed class RealWindowTests
         using var desktop = new VirtualDesktop();
         File.WriteAllText(Path.Combine(desktop.Folder, Settings.FileName), "[1");
         string log = Path.Combine(desktop.Folder, LogWriter.FileName);
-        string Logged() => File.Exists(log) ? File.ReadAllText(log) : "";
+        string Logged()
+        {
+            if (!File.Exists(log))
+                return "";
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd();
+        }
+
 
         // A warning is written at once; the information lines that follow the scene's start within a second.
         var app = desktop.Start("dotnet", [typeof(MainMenuScene).Assembly.Location, "--scene", "ReplacedSun"], readLog: true);

@@ -179,7 +179,12 @@ public sealed class StorageTests : IDisposable
     {
         string file = Path.Combine(home, LogWriter.FileName);
         File.WriteAllText(file, "the run before");
-        string Kept() => File.ReadAllText(file).ReplaceLineEndings("|");
+        string Kept()
+        {
+            using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd().ReplaceLineEndings("|");
+        }
+
         using var driver = Start(home);
         var printed = new StringWriter { NewLine = "|" };
         using (new LogWriter(printed))

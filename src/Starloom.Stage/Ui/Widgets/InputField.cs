@@ -73,7 +73,7 @@ public sealed class InputField : Widget
         input.Focused?.EndEditing();
         input.Focused = this;
         IsFocused = Keyboard.Captured = allSelected = true;
-        (textAtFocus, caret, sinceKey) = (Text, Text.Length, 0);
+        (textAtFocus, caret, sinceKey, refusedUntil) = (Text, Text.Length, 0, double.NegativeInfinity);
     }
 
     /// <summary>Gives the keyboard back to the scene without raising anything.</summary>
