@@ -60,7 +60,14 @@ internal sealed unsafe partial class AppWindow : IDisposable
         SDL_Quit();
     }
 
-    private static string? OpenPage(Uri page) => SDL_OpenURL(page.AbsoluteUri) ? null : SDL_GetError() ?? "no reason given";
+    /// <summary>Hands the page to the desktop's browser. Where there is none, starting one fails; the log keeps the details.</summary>
+    private static string? OpenPage(Uri page)
+    {
+        if (SDL_OpenURL(page.AbsoluteUri))
+            return null;
+        Log.Info($"Opening {page} in a browser: {SDL_GetError()}");
+        return "no web browser could be started";
+    }
 
     private void Rumble()
     {

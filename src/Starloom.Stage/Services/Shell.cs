@@ -25,7 +25,7 @@ public static class Shell
         else if (WebPageOpener is null)
             problem = "there is no browser to open it in";
         else if (WebPageOpener(page) is { } failure)
-            problem = failure;
+            problem = failure.TrimEnd('.');
         else
             return null;
 
