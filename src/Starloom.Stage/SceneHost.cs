@@ -18,6 +18,7 @@ public sealed class SceneHost : IDisposable
         Time.Reset();
         InputQueue.Reset();
         Shell.Reset();
+        DataFolder.Begin();
         Preferences.Load();
         Settings.Load();
     }

@@ -18,6 +18,9 @@ public sealed class MainMenuController : Component
     public ModalWindow warningWindow = null!;
     public string levelName = "";
 
+    /// <summary>The line under the links that says why one did not open.</summary>
+    public Label? linkProblem;
+
     public void SaveMenuScrollPos() => Preferences.SetFloat(ScrollPreference, menuScroll.Value);
 
     public void ShowWarningWindow(string levelName)
@@ -40,7 +43,7 @@ public sealed class MainMenuController : Component
     {
     }
 
-    public void SupportUs() => Shell.OpenWebPage(Settings.Get(MenuLinks.Support));
+    public void SupportUs() => MenuLinks.Open(MenuLinks.Support, linkProblem);
 
     protected override void OnStart()
     {

@@ -1,3 +1,5 @@
+using Starloom.Science.SolarFlares;
+
 namespace Starloom.App.Menu;
 
 /// <summary>The hub: a card for every scene under its section's heading, beside a column of buttons.</summary>
@@ -91,11 +93,15 @@ public sealed class MainMenuScene : ISceneDefinition
         AddLink(footer, "Chat", MenuLinks.Chat, handlers.OpenChat);
         AddLink(footer, "Survey", MenuLinks.Survey, handlers.Survey);
         AddLink(footer, "Support us", MenuLinks.Support, controller.SupportUs);
+        var linkProblem = footer.Add(
+            new Label { Color = Theme.Bad, Size = Theme.SmallTextSize, Plain = true, Padding = new Vector2(11, 2) }, "Link Problem");
+        (linkProblem.Visible, handlers.linkProblem, controller.linkProblem) = (false, linkProblem, linkProblem);
 
         var buttons = footer.AddGrid(2);
         buttons.AddButton("Tutorial", handlers.ShowTutorial);
+        string about = MenuTexts.About(SolarFlare_Controller.FeedHost, SolarFlare_Controller.ImageHost);
         NotificationPanel[] panels =
-            [AddNotification(scene, "Start here", MenuTexts.StartHere), AddNotification(scene, "About", MenuTexts.About)];
+            [AddNotification(scene, "Start here", MenuTexts.StartHere), AddNotification(scene, "About", about)];
         foreach (var panel in panels)
         {
             // Listing a panel among its own "others" is what lets a second press close it.

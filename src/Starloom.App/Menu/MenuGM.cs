@@ -8,6 +8,9 @@ public sealed class MenuGM : Component
     public NotificationPanel myNotification = null!;
     public NotificationPanel[] otherNotifications = [];
 
+    /// <summary>The line under the links that says why one did not open.</summary>
+    public Label? linkProblem;
+
     public void ToggleNotification()
     {
         bool wasOpen = myNotification.IsOpen;
@@ -29,11 +32,11 @@ public sealed class MenuGM : Component
         tutorialScreen.SetActive(false);
     }
 
-    public void PCDownload() => Shell.OpenWebPage(Settings.Get(MenuLinks.Store));
+    public void PCDownload() => MenuLinks.Open(MenuLinks.Store, linkProblem);
 
-    public void OpenChat() => Shell.OpenWebPage(Settings.Get(MenuLinks.Chat));
+    public void OpenChat() => MenuLinks.Open(MenuLinks.Chat, linkProblem);
 
-    public void Survey() => Shell.OpenWebPage(Settings.Get(MenuLinks.Survey));
+    public void Survey() => MenuLinks.Open(MenuLinks.Survey, linkProblem);
 
     /// <summary>Does nothing: <see cref="MainMenuController.SupportUs"/> opens the support page.</summary>
     public void SupportUs()

@@ -16,10 +16,18 @@ internal static class MenuTexts
         + "flight to the Moon and back.\n\n"
         + "<color=accent><b>Five minutes to spare?</b></color> Try the games.";
 
-    public const string About =
+    /// <summary>Names the hosts that the one scene on the network asks, as the settings have them.</summary>
+    public static string About(string feedHost, string imageHost) =>
         "Starloom is a collection of interactive space and physics simulations, worked out on your own computer as you "
         + "watch.\n\nStar positions come from the Hipparcos and Tycho catalogues, asteroid and comet orbits from JPL's "
-        + "small-body database, and the maps of the Earth from NASA.\n\nNothing about your use of the app leaves this machine.";
+        + "small-body database, and the maps of the Earth from NASA.\n\n"
+        + $"One scene goes online: <b>Solar flares</b>, when it opens and when you refresh it, fetches the last day's X-ray "
+        + $"readings from {HostOf(feedHost)} and the latest pictures of the Sun from {HostOf(imageHost)}. It sends them "
+        + "nothing but those requests, which show them your network address as any request does. Nothing else about your "
+        + "use of the app leaves this machine.";
+
+    private static string HostOf(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Host : address;
 
     public static (string Title, string Line) Describe(Section section) => section switch
     {

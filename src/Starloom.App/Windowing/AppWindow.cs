@@ -27,7 +27,7 @@ internal sealed unsafe partial class AppWindow : IDisposable
         EnlargeForDisplay(width, height);
         SDL_StartTextInput(Window);
         MeasureScreen();
-        Shell.WebPageRequested += OpenPage;
+        Shell.WebPageOpener = OpenPage;
         Shell.VibrationRequested += Rumble;
     }
 
@@ -53,17 +53,20 @@ internal sealed unsafe partial class AppWindow : IDisposable
 
     public void Dispose()
     {
-        Shell.WebPageRequested -= OpenPage;
+        Shell.WebPageOpener = null;
         Shell.VibrationRequested -= Rumble;
         SetCursor(null);
         Surface.Dispose();
         SDL_Quit();
     }
 
-    private static void OpenPage(Uri page)
+    /// <summary>Hands the page to the desktop's browser. Where there is none, starting one fails; the log keeps the details.</summary>
+    private static string? OpenPage(Uri page)
     {
-        if (!SDL_OpenURL(page.AbsoluteUri))
-            Log.Warning($"Could not open {page}: {SDL_GetError()}");
+        if (SDL_OpenURL(page.AbsoluteUri))
+            return null;
+        Log.Info($"Opening {page} in a browser: {SDL_GetError()}");
+        return "no web browser could be started";
     }
 
     private void Rumble()

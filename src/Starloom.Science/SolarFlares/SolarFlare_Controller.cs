@@ -14,6 +14,12 @@ public sealed class SolarFlare_Controller : Component
     private const string DefaultImageHost = "https://sdo.gsfc.nasa.gov";
     private const float GraphPanelHeight = 680;
 
+    /// <summary>Where the X-ray readings come from: the setting, or the space-weather service.</summary>
+    public static string FeedHost => Settings.Get(FeedHostSetting, DefaultFeedHost);
+
+    /// <summary>Where the pictures of the Sun come from.</summary>
+    public static string ImageHost => Settings.Get(ImageHostSetting, DefaultImageHost);
+
     public FlareEvent[] latestFlares = [];
     public int numberEvents;
     public string json = "";
@@ -37,7 +43,7 @@ public sealed class SolarFlare_Controller : Component
     public IEnumerable<Wait> GetText()
     {
         ShowStatus("Fetching the last day's X-ray flux…", Theme.Text);
-        var request = Request(Settings.Get(FeedHostSetting, DefaultFeedHost), FeedPath);
+        var request = Request(FeedHost, FeedPath);
         yield return Wait.For(request);
         if (!TryRead(request.Result))
         {
@@ -69,7 +75,7 @@ public sealed class SolarFlare_Controller : Component
         ];
         foreach (var (widget, path) in pictures)
         {
-            var request = Request(Settings.Get(ImageHostSetting, DefaultImageHost), path);
+            var request = Request(ImageHost, path);
             yield return Wait.For(request);
             if (request.Result.Body is not { } body)
                 Log.Warning(request.Result.Error);

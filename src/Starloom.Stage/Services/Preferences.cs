@@ -10,6 +10,9 @@ public static class Preferences
     private static Dictionary<string, double> values = [];
     private static double? changedAt;
 
+    /// <summary>Set when the file is there but could not be read: it is never written over, and changes last this run only.</summary>
+    private static bool inMemoryOnly;
+
     public static float GetFloat(string key, float fallback = 0) =>
         values.TryGetValue(key, out double value) && float.IsFinite((float)value) ? (float)value : fallback;
 
@@ -27,15 +30,18 @@ public static class Preferences
 
     public static void Save()
     {
-        if (changedAt is not null)
+        if (changedAt is not null && !inMemoryOnly)
             JsonStore.Write(FileName, values);
         changedAt = null;
     }
 
     internal static void Load()
     {
-        values = JsonStore.Read(FileName, value => value.GetDouble() is var number && double.IsFinite(number) ? number : 0);
-        changedAt = null;
+        var stored = JsonStore.Read(
+            FileName,
+            value => value.GetDouble() is var number && double.IsFinite(number) ? number : 0,
+            "this run starts from the defaults, and what changes is kept until the app closes, not stored.");
+        (values, inMemoryOnly, changedAt) = (stored ?? [], stored is null, null);
     }
 
     internal static void SaveIfDue()

@@ -14,5 +14,5 @@ public static class Settings
     /// <summary>Overrides a setting for this run only.</summary>
     public static void Set(string key, string value) => values[key] = value;
 
-    internal static void Load() => values = JsonStore.Read(FileName, value => value.ToString());
+    internal static void Load() => values = JsonStore.Read(FileName, value => value.ToString(), "the defaults are used.") ?? [];
 }

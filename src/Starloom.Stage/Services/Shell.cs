@@ -3,7 +3,8 @@ namespace Starloom.Stage.Services;
 /// <summary>What a scene may ask of the desktop. The window carries the requests out.</summary>
 public static class Shell
 {
-    public static event Action<Uri>? WebPageRequested;
+    /// <summary>Opens a page in the browser, and returns why it could not, or null. The window sets it.</summary>
+    public static Func<Uri, string?>? WebPageOpener { get; set; }
 
     public static event Action? VibrationRequested;
 
@@ -15,12 +16,21 @@ public static class Shell
     public static bool IsWebAddress(string address) => AsWebAddress(address) is not null;
 
     /// <summary>Opens an http or https address in the browser; anything else is refused with a warning.</summary>
-    public static void OpenWebPage(string address)
+    /// <returns>Null, or why the page could not be opened, in words fit to show.</returns>
+    public static string? OpenWebPage(string address)
     {
-        if (AsWebAddress(address) is { } page)
-            WebPageRequested?.Invoke(page);
+        string problem;
+        if (AsWebAddress(address) is not { } page)
+            problem = "it is not an http or https address";
+        else if (WebPageOpener is null)
+            problem = "there is no browser to open it in";
+        else if (WebPageOpener(page) is { } failure)
+            problem = failure.TrimEnd('.');
         else
-            Log.Warning($"\"{address}\" was not opened: it is not an http or https address.");
+            return null;
+
+        Log.Warning($"\"{address}\" was not opened: {problem}.");
+        return problem;
     }
 
     /// <summary>A short rumble of the gamepad, if there is one.</summary>

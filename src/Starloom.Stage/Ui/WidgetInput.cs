@@ -89,6 +89,9 @@ internal sealed class WidgetInput(Canvas canvas)
                 return;
         }
 
-        canvas.Get<Chrome>()?.GoToMenu();
+        if (canvas.Get<Chrome>() is { } chrome)
+            chrome.GoToMenu();
+        else
+            Curtain.Recall();
     }
 }

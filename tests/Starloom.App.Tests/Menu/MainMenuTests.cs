@@ -1,4 +1,5 @@
 using Starloom.App.Menu;
+using Starloom.Science.SolarFlares;
 
 namespace Starloom.App.Tests.Menu;
 
@@ -122,20 +123,75 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void OnlyLinksWithAWebAddressAreShown()
+    public void OnlyLinksWithAWebAddressAreShownAndOneThatCannotOpenSaysWhy()
     {
         using var d = Open();
         Settings.Set(MenuLinks.Chat, "https://chat.example/invite");
+        Settings.Set(MenuLinks.Support, "https://support.example/");
         Settings.Set(MenuLinks.Survey, "file:///etc/passwd");
         d.Host.Open(SceneHost.MenuScene);
         var opened = new List<Uri>();
-        Shell.WebPageRequested += opened.Add;
+        Shell.WebPageOpener = page =>
+        {
+            opened.Add(page);
+            return page.Host == "support.example" ? "no browser was found" : null;
+        };
 
-        d.ClickButton("Chat");
-        Shell.WebPageRequested -= opened.Add;
+        try
+        {
+            d.ClickButton("Chat");
+            Assert.DoesNotContain("Could not open", d.VisibleText);
+            d.ClickButton("Support us");
+            d.SavePicture("../widgets/menu-link");
+        }
+        finally
+        {
+            Shell.WebPageOpener = null;
+        }
 
-        Assert.Equal([new Uri("https://chat.example/invite")], opened);
-        Assert.DoesNotMatch("Survey|Support|Desktop", d.VisibleText);
+        Assert.Equal([new Uri("https://chat.example/invite"), new Uri("https://support.example/")], opened);
+        Assert.Contains("Could not open https://support.example/: no browser was found.", d.VisibleText);
+        Assert.DoesNotMatch("Survey|Desktop", d.VisibleText);
+    }
+
+    [Fact]
+    public void TheAboutBoxNamesTheHostsThatTheSolarFlaresAsk()
+    {
+        using var d = Open();
+        Settings.Set(SolarFlare_Controller.ImageHostSetting, "https://pictures.example:8443");
+        d.Host.Open(SceneHost.MenuScene);
+        d.ClickButton("About");
+        d.SavePicture("../widgets/about");
+
+        Assert.Matches("Solar flares.*services\\.swpc\\.noaa\\.gov.*pictures\\.example", d.VisibleText.ReplaceLineEndings(" "));
+        Assert.DoesNotContain("Nothing about your use of the app leaves this machine.", d.VisibleText);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void EscAfterACardIsClickedAlwaysComesBackToTheMenu(int framesAfterClick)
+    {
+        using var d = Open();
+        var left = new List<string>();
+        d.Host.SceneClosed += scene => left.Add(scene.Name);
+        d.MoveTo(d.Widget<LevelCard>("Scene9").ScreenRect.Center);
+        InputQueue.MouseButton(MouseButton.Left, down: true);
+        d.Frames();
+        InputQueue.MouseButton(MouseButton.Left, down: false);
+        d.Frames(framesAfterClick);
+        d.KeyDown(Key.Escape);
+        d.Frames();
+        d.KeyUp(Key.Escape);
+        d.Seconds(2);
+
+        // During the fade the scene is called off; once it is open, Esc leaves it.
+        Assert.Equal(SceneHost.MenuScene, d.Scene.Name);
+        Assert.Equal(framesAfterClick > 15, left.Contains("Scene9"));
+        d.Click(d.Widget<LevelCard>("Scene19"));
+        d.Until(() => d.Scene.Name == "Scene19", 2);
     }
 
     private static SceneDriver Open(string? home = null) =>

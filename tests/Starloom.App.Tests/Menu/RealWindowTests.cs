@@ -34,6 +34,36 @@ public sealed class RealWindowTests
         Assert.Equal(0, app.ExitCode);
     }
 
+    [Fact]
+    public void TheLogOfAKilledAppHoldsWhatItLogged()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var desktop = new VirtualDesktop();
+        File.WriteAllText(Path.Combine(desktop.Folder, Settings.FileName), "[1");
+        string log = Path.Combine(desktop.Folder, LogWriter.FileName);
+        string Logged()
+        {
+            if (!File.Exists(log))
+                return "";
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd();
+        }
+
+
+        // A warning is written at once; the information lines that follow the scene's start within a second.
+        var app = desktop.Start("dotnet", [typeof(MainMenuScene).Assembly.Location, "--scene", "ReplacedSun"], readLog: true);
+        Await(() => Logged().Contains("Info: Banner loaded"), "the scene's start to be logged");
+        app.Kill();
+        Assert.True(app.WaitForExit(30_000));
+
+        string[] lines = Logged().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith($"Warning: {Path.Combine(desktop.Folder, Settings.FileName)} is damaged.", lines[0]);
+        Assert.Contains("Info: Ads initialization complete.", lines);
+        Assert.Empty(Directory.GetFiles(desktop.Folder, "*.tmp"));
+    }
+
     /// <summary>Finds where things are by laying the same menu out in this process.</summary>
     private static (Rect About, Rect Quit, Rect Panel, bool Scrolls) Survey()
     {

@@ -11,8 +11,9 @@ public sealed class EveryCardTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
-    private readonly BlockingCollection<string> scenesLeft = [];
     private readonly ConcurrentQueue<string> errors = [];
+    private string log = "";
+    private int scenesLeft;
 
     [Fact]
     public void TheRealAppOpensEveryCardFromTheMenuAndComesBack()
@@ -22,6 +23,7 @@ public sealed class EveryCardTests
             return;
 
         using var desktop = new VirtualDesktop();
+        log = Path.Combine(desktop.Folder, LogWriter.FileName);
         File.WriteAllText(Path.Combine(desktop.Folder, Settings.FileName), JsonSerializer.Serialize(AllScenes.OfflineSettings));
         var app = desktop.Start("dotnet", [typeof(Catalogue).Assembly.Location, "--size", "480x270", "--scene", "ThreeBody"], readLog: true);
         app.ErrorDataReceived += (_, line) => Note(line.Data ?? "");
@@ -45,18 +47,35 @@ public sealed class EveryCardTests
         for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience;)
         {
             desktop.Press(key);
-            if (scenesLeft.TryTake(out string? name, TimeSpan.FromSeconds(1.5)))
-                return name;
+            for (var pause = Stopwatch.StartNew(); pause.Elapsed < TimeSpan.FromSeconds(1.5); Thread.Sleep(100))
+            {
+                if (ScenesLeft() is var names && names.Count > scenesLeft)
+                    return names[scenesLeft++];
+            }
         }
 
         throw new TimeoutException($"{key} left no scene. Errors: {string.Join('\n', errors)}");
     }
 
+    /// <summary>Every scene left so far, in order, as the log file has them: the terminal gets no information lines.</summary>
+    private List<string> ScenesLeft()
+    {
+        if (!File.Exists(log))
+            return [];
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        var names = new List<string>();
+        while (reader.ReadLine() is { } line)
+        {
+            if (line.Split(' ') is ["Info:", "Left", var scene, ..])
+                names.Add(scene);
+        }
+
+        return names;
+    }
+
     private void Note(string line)
     {
-        if (line.Split(' ') is ["Info:", "Left", var scene, ..])
-            scenesLeft.Add(scene);
-        else if (line.StartsWith("Error:", StringComparison.Ordinal) || line.Contains("Unhandled exception", StringComparison.Ordinal))
+        if (line.StartsWith("Error:", StringComparison.Ordinal) || line.Contains("Unhandled exception", StringComparison.Ordinal))
             errors.Enqueue(line);
     }
 }

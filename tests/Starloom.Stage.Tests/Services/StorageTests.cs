@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Starloom.Stage.Tests.Services;
 
 public sealed class StorageTests : IDisposable
@@ -36,17 +38,129 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void AnUnwritableFolderGivesAWarning()
+    public void AnUnwritableFolderIsReportedOnceForEachFileAndTheAppGoesOn()
     {
         string file = Path.Combine(home, "file");
         File.WriteAllText(file, "");
-        using var driver = Start(Path.Combine(file, "below"));
+        string below = Path.Combine(file, "below");
+        var printed = new StringWriter { NewLine = "|" };
+        using var driver = Start(below);
+        using (new LogWriter(printed))
+        {
+            for (int seen = 1; seen <= 3; seen++)
+            {
+                Preferences.SetInt("seen", seen);
+                driver.Seconds(2);
+            }
+        }
+
+        Assert.StartsWith($"Could not write {Path.Combine(below, Preferences.FileName)}: ", Assert.Single(driver.Log.Warnings));
+        Assert.Equal(3, Preferences.GetInt("seen"));
+        string[] lines = printed.ToString().Split('|', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, line => line.StartsWith($"Warning: Could not write {Path.Combine(below, LogWriter.FileName)}: "));
+        Assert.Single(lines, line => line.Contains(Preferences.FileName));
+    }
+
+    [Theory]
+    [InlineData("locked by another program")]
+    [InlineData("not readable by this user")]
+    public void AnUnreadablePreferencesFileIsNeverWrittenOver(string fault)
+    {
+        string path = Path.Combine(home, Preferences.FileName);
+        const string stored = "{ \"position\": 0.37 }";
+        File.WriteAllText(path, stored);
+        FileStream? holder = null;
+        if (fault.StartsWith("locked", StringComparison.Ordinal))
+        {
+            holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        }
+        else
+        {
+            // The superuser reads a file whatever its mode says, so there the lock above stands in for this case.
+            if (!OperatingSystem.IsLinux() || Environment.IsPrivilegedProcess)
+                return;
+            File.SetUnixFileMode(path, UnixFileMode.None);
+        }
+
+        using (holder)
+        using (var driver = Start(home))
+        {
+            Preferences.SetFloat("position", 0.5f);
+            driver.Seconds(3);
+            driver.Host.Open("Test");
+
+            Assert.Equal(0.5f, Preferences.GetFloat("position"));
+            Assert.Contains("It is left as it is", Assert.Single(driver.Log.Warnings));
+        }
+
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(stored, File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("endless device")]
+    [InlineData("huge file")]
+    public void AnEntryThatIsNoOrdinaryFileIsSetAsideWithoutBeingRead(string kind)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        string path = Path.Combine(home, Preferences.FileName);
+        if (kind == "pipe")
+            Process.Start("mkfifo", [path]).WaitForExit();
+        else if (kind == "endless device")
+            File.CreateSymbolicLink(path, "/dev/zero");
+        else
+            File.WriteAllText(path, "{ \"position\": 0.37" + new string(' ', 1 << 20) + "}");
+
+        // Read in the old way, the pipe would hold the start until a writer came, and the device would fill the memory.
+        SceneDriver? started = null;
+        Exception? failure = null;
+        var starting = new Thread(() =>
+        {
+            try
+            {
+                started = Start(home);
+            }
+            catch (Exception problem)
+            {
+                failure = problem;
+            }
+        });
+        starting.Start();
+        if (!starting.Join(TimeSpan.FromSeconds(30)))
+        {
+            using (new FileStream(path, FileMode.Open, FileAccess.Write))
+                Assert.Fail("The start waited for the pipe.");
+        }
+
+        Assert.Null(failure);
+        using var driver = started!;
+        Assert.Equal(0, Preferences.GetFloat("position"));
+        Assert.Contains("damaged", Assert.Single(driver.Log.Warnings));
+        Assert.False(File.Exists(path));
+        Assert.True(new FileInfo(path + ".damaged") is { Exists: true } or { LinkTarget: not null });
 
         Preferences.SetInt("seen", 1);
-        driver.Seconds(3);
+        driver.Seconds(2);
+        Assert.Contains("\"seen\": 1", File.ReadAllText(path));
+    }
 
-        Assert.Contains("Could not write", Assert.Single(driver.Log.Warnings));
-        Assert.Equal(1, Preferences.GetInt("seen"));
+    [Fact]
+    public void OnlyTheTemporaryFilesOfWritesThatCannotFinishAreCleared()
+    {
+        string[] left = ["preferences.json.4194305.tmp", "settings.json.1.tmp", "notes.tmp", "starloom.log.1.tmp"];
+        foreach (string name in left)
+            File.WriteAllText(Path.Combine(home, name), "{");
+        File.SetLastWriteTimeUtc(Path.Combine(home, "settings.json.1.tmp"), DateTime.UtcNow.AddHours(-1));
+        Directory.CreateDirectory(Path.Combine(home, "export.csv"));
+
+        // Beyond the largest process number, an hour old, not of our naming, and a write of a running process.
+        using var driver = Start(home);
+        Assert.Null(DataFolder.Write("export.csv", "a,b"));
+
+        Assert.Equal(["notes.tmp", "starloom.log.1.tmp"], Directory.GetFiles(home, "*.tmp").Select(Path.GetFileName).Order());
     }
 
     [Theory]
@@ -61,12 +175,25 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void TheLogFoldsRepeats()
+    public void TheTerminalGetsWarningsAndTheFileEverythingAsItComesWithRepeatsFolded()
     {
+        string file = Path.Combine(home, LogWriter.FileName);
+        File.WriteAllText(file, "the run before");
+        string Kept()
+        {
+            using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd().ReplaceLineEndings("|");
+        }
+
         using var driver = Start(home);
         var printed = new StringWriter { NewLine = "|" };
         using (new LogWriter(printed))
         {
+            Log.Info("begun");
+            Log.Warning("careful");
+            Assert.Equal("Info: begun|Warning: careful|", Kept());
+            Log.Info("going on");
+            Assert.True(SpinWait.SpinUntil(() => Kept().Contains("going on"), 30_000));
             for (int i = 0; i < 100; i++)
             {
                 Log.Info("tick");
@@ -74,7 +201,10 @@ public sealed class StorageTests : IDisposable
             }
         }
 
-        Assert.Equal("Info: tick|Warning: tock|(99 more of: tick)|(99 more of: tock)|", printed.ToString());
+        Assert.Equal("Warning: careful|Warning: tock|(99 more of: tock)|", printed.ToString());
+        Assert.Equal(
+            "Info: begun|Warning: careful|Info: going on|Info: tick|Warning: tock|(99 more of: tick)|(99 more of: tock)|", Kept());
+        Assert.Equal("the run before", File.ReadAllText(Path.Combine(home, LogWriter.PreviousFileName)));
     }
 
     private static SceneDriver Start(string folder) => SceneDriver.Open(_ => { }, new DriverOptions { Home = folder });

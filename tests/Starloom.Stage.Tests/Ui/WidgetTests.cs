@@ -107,6 +107,48 @@ public sealed class WidgetTests
         Assert.Equal("Test", d.Scene.Name);
     }
 
+    [Theory]
+    [InlineData(InputKind.Integer, "5", "2030,5", "Enter", "5")]
+    [InlineData(InputKind.Integer, "5", "1.5", "a press elsewhere", "5")]
+    [InlineData(InputKind.Decimal, "2.5", "1,5", "Enter", "2.5")]
+    [InlineData(InputKind.Integer, "5", "20,\b3", "Enter", "203")]
+    public void ANumberFieldRefusesADecimalSeparatorItCannotTakeAndKeepsItsValue(
+        InputKind kind, string old, string typed, string ending, string kept)
+    {
+        var ended = new List<string>();
+        using var d = SceneDriver.Open(scene =>
+        {
+            scene.AddChrome();
+            var panel = scene.AddPanel(Dock.Right);
+            panel.AddInputField("Year", old, ended.Add, kind);
+            panel.AddButton("Elsewhere");
+        });
+        var field = d.Widget<InputField>();
+
+        string[] pieces = typed.Split('\b');
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            if (i > 0)
+                d.Press(Key.Backspace);
+            d.TypeInto(field, pieces[i], enter: false);
+        }
+
+        bool refusedWhileTyping = field.ShowsRefusal;
+        if (ending == "Enter")
+            d.Press(Key.Enter);
+        else
+            d.ClickButton("Elsewhere");
+
+        Assert.Equal((kept, kept), (field.Text, Assert.Single(ended)));
+        bool refused = kept == old;
+        Assert.Equal((refused, refused), (refusedWhileTyping, field.ShowsRefusal));
+        Assert.Equal(refused, d.VisibleText.Contains(kind == InputKind.Integer ? "whole numbers only" : "decimals take a point"));
+        if (refused && kind == InputKind.Integer && ending == "Enter")
+            d.SavePicture("../widgets/refused-number");
+        d.Seconds(4);
+        Assert.False(field.ShowsRefusal);
+    }
+
     [Fact]
     public void AModalWindowKeepsThePointerAndEscapeToItself()
     {

@@ -24,6 +24,19 @@ internal sealed class Curtain : Component
 
         if (curtain.target is null)
             (curtain.target, curtain.duration, curtain.color) = (sceneName, Math.Max(duration, 1e-3f), color);
+        else if (sceneName == SceneHost.MenuScene)
+            Recall();
+    }
+
+    /// <summary>
+    /// The way back, however early: while the screen darkens for another scene, it darkens for the menu instead, or,
+    /// in the menu, lifts again.
+    /// </summary>
+    public static void Recall()
+    {
+        var curtain = Scene.Current.Shared<WidgetSystem>().Curtain;
+        if (curtain.IsAlive() && curtain.target is { } target && target != SceneHost.MenuScene)
+            curtain.target = Scene.Current.Name == SceneHost.MenuScene ? null : SceneHost.MenuScene;
     }
 
     protected override void OnEnable() => Scene.Shared<WidgetSystem>().Curtain = this;

@@ -11,9 +11,12 @@ public sealed class SceneTransition : Component
     public float Duration { get; set; } = DefaultDuration;
     public Color Color { get; set; } = Color.Black;
 
-    /// <summary>Does nothing while another transition is on its way to loading a scene.</summary>
+    /// <summary>
+    /// Does nothing while another transition is on its way to loading a scene, unless this one is for the menu, which
+    /// always wins.
+    /// </summary>
     public static void To(string sceneName) => Curtain.Lower(sceneName, DefaultDuration, Color.Black);
 
-    /// <summary>Does nothing while another transition is on its way to loading a scene.</summary>
+    /// <inheritdoc cref="To"/>
     public void Perform() => Curtain.Lower(TargetScene, Duration, Color);
 }

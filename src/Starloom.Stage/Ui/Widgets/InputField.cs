@@ -3,16 +3,23 @@ namespace Starloom.Stage.Ui;
 /// <summary>The characters that an input field accepts.</summary>
 public enum InputKind { Text, Integer, Decimal }
 
-/// <summary>One line of editable text. While it has the focus, the scene sees no keys.</summary>
+/// <summary>
+/// One line of editable text. While it has the focus, the scene sees no keys. A number field shows a decimal separator
+/// that it cannot take, in red, and ends such an edit with the text it had before.
+/// </summary>
 public sealed class InputField : Widget
 {
     private const float Inset = 10;
 
-    private readonly TextBlock title = new(), content = new(), hint = new();
+    /// <summary>How long a refused edit stays marked after the old text has come back.</summary>
+    private const double RefusalSeconds = 3;
+
+    private readonly TextBlock title = new(), content = new(), hint = new(), refusal = new();
     private string textAtFocus = "";
     private int caret;
     private bool allSelected;
     private float scroll, sinceKey;
+    private double refusedUntil = double.NegativeInfinity;
 
     public InputField() => BlocksPointer = Grow = true;
 
@@ -33,7 +40,12 @@ public sealed class InputField : Widget
     public int MaxLength { get; set; } = 200;
     public bool Mono { get; set; }
     public bool IsFocused { get; private set; }
-    public override string Caption => $"{Title} {(Text.Length > 0 ? Text : Placeholder)}".Trim();
+    public override string Caption => $"{Title} {(Text.Length > 0 ? Text : Placeholder)} {(ShowsRefusal ? Refusal : "")}".Trim();
+
+    /// <summary>Whether the field is marked red: it holds a separator that it cannot take, or has just refused one.</summary>
+    public bool ShowsRefusal => IsFocused ? Text.Any(Refuses) : Time.UnscaledDouble < refusedUntil;
+
+    private string Refusal => Kind == InputKind.Integer ? "whole numbers only" : "decimals take a point";
 
     public string Text
     {
@@ -61,7 +73,7 @@ public sealed class InputField : Widget
         input.Focused?.EndEditing();
         input.Focused = this;
         IsFocused = Keyboard.Captured = allSelected = true;
-        (textAtFocus, caret, sinceKey) = (Text, Text.Length, 0);
+        (textAtFocus, caret, sinceKey, refusedUntil) = (Text, Text.Length, 0, double.NegativeInfinity);
     }
 
     /// <summary>Gives the keyboard back to the scene without raising anything.</summary>
@@ -77,6 +89,8 @@ public sealed class InputField : Widget
     internal void EndEditing()
     {
         Blur();
+        if (Text.Any(Refuses))
+            (Text, refusedUntil) = (textAtFocus, Time.UnscaledDouble + RefusalSeconds);
         EditEnded?.Invoke(Text);
     }
 
@@ -85,7 +99,7 @@ public sealed class InputField : Widget
         sinceKey += Time.UnscaledDelta;
         foreach (char typed in Keyboard.Typed)
         {
-            if (Accepts(typed) && (allSelected || Text.Length < MaxLength))
+            if ((Accepts(typed) || Refuses(typed)) && (allSelected || Text.Length < MaxLength))
                 Replace(caret, 0, typed.ToString());
         }
 
@@ -93,6 +107,10 @@ public sealed class InputField : Widget
         if (Keyboard.Raw.Pressed(Key.Escape))
         {
             Text = textAtFocus;
+            EndEditing();
+        }
+        else if ((Keyboard.Raw.Pressed(Key.Enter) || Keyboard.Raw.Pressed(Key.KeypadEnter)) && Text.Any(Refuses))
+        {
             EndEditing();
         }
         else if (Keyboard.Raw.Pressed(Key.Enter) || Keyboard.Raw.Pressed(Key.KeypadEnter))
@@ -130,10 +148,12 @@ public sealed class InputField : Widget
     protected override void Paint(Painter painter)
     {
         MeasureContent(Frame.Width);
+        bool refused = ShowsRefusal;
         if (Title.Length > 0)
-            painter.Text(title, Frame.TopStrip(title.Size.Y), Theme.Muted);
+            PaintTitle(painter, refused);
         painter.Box(Box, Theme.Well, Theme.ControlRadius);
-        painter.Outline(Box, IsFocused ? Theme.Accent : IsHovered ? Theme.Muted : Theme.Track, Theme.ControlRadius);
+        var outline = refused ? Theme.Bad : IsFocused ? Theme.Accent : IsHovered ? Theme.Muted : Theme.Track;
+        painter.Outline(Box, outline, Theme.ControlRadius, refused ? 1.5f : 1);
 
         var line = Box.Inset(Inset, 6);
         float caretX = content.OffsetOf(caret);
@@ -144,9 +164,20 @@ public sealed class InputField : Widget
             painter.Box(line, Theme.Accent.Faded(0.4f), 2);
         hint.Set(Text.Length == 0 ? Placeholder : "", new TextStyle(Theme.TextSize));
         painter.Text(hint, line, Theme.Muted.Faded(0.6f));
-        painter.Text(content, line, Theme.Text);
+        painter.Text(content, line, refused && IsFocused ? Theme.Bad : Theme.Text);
         if (IsFocused && sinceKey % 1 < 0.6f)
             painter.Box(new Rect(line.X + caretX, line.Y, 1.5f, line.Height), Theme.Accent);
+    }
+
+    /// <summary>The title, and beside it or in its place the reason for a refusal.</summary>
+    private void PaintTitle(Painter painter, bool refused)
+    {
+        var strip = Frame.TopStrip(title.Size.Y);
+        float note = refused ? refusal.Set(Refusal, new TextStyle(Theme.SmallTextSize, MaxLines: 1), Frame.Width).X : 0;
+        if (!refused || title.Size.X + 8 + note <= Frame.Width)
+            painter.Text(title, strip, Theme.Muted);
+        if (refused)
+            painter.Text(refusal, strip, Theme.Bad, Align.Right);
     }
 
     private void ReadEditingKeys()
@@ -170,6 +201,14 @@ public sealed class InputField : Widget
         InputKind.Integer => char.IsAsciiDigit(typed) || typed == '-' && (allSelected || caret == 0),
         InputKind.Decimal => char.IsAsciiDigit(typed) || typed is '-' or '+' or '.' or 'e' or 'E',
         _ => !char.IsControl(typed),
+    };
+
+    /// <summary>A decimal separator of either habit that the field cannot take, which would change the number if dropped.</summary>
+    private bool Refuses(char typed) => Kind switch
+    {
+        InputKind.Integer => typed is '.' or ',',
+        InputKind.Decimal => typed == ',',
+        _ => false,
     };
 
     private void MoveCaret(int index) => (caret, allSelected, sinceKey) = (Math.Clamp(index, 0, Text.Length), false, 0);
