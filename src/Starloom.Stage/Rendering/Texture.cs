@@ -75,7 +75,7 @@ public sealed class Texture
         return texture;
     }
 
-    /// <summary>Decodes a JPEG or PNG file; null if it is broken.</summary>
+    /// <summary>Decodes a JPEG or PNG file; null if it is broken. It may be called from any thread.</summary>
     public static Texture? FromEncoded(byte[] file)
     {
         var decoder = Decoder ?? throw new InvalidOperationException("No image decoder has been installed.");
@@ -90,9 +90,6 @@ public sealed class Texture
         var decoder = Decoder ?? throw new InvalidOperationException("No image decoder has been installed.");
         return decoder.ReadSize(file, out int width, out int height) ? (width, height) : null;
     }
-
-    /// <summary>Decodes a file on another thread, for pictures that arrive while a scene runs.</summary>
-    public static Task<Texture?> FromEncodedAsync(byte[] file) => Task.Run(() => FromEncoded(file));
 
     /// <summary>Paints each pixel from its texture coordinate. The function is called from several threads.</summary>
     public static Texture Generate(int width, int height, Func<float, float, Color> paint)
