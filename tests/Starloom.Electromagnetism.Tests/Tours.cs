@@ -18,10 +18,12 @@ public class Tours
         d.Seconds(0.5);
         Assert.Equal(0, globe.chargeScript.strength);
         d.AssertTidyLayout();
+        AssertNoLineStopsShortInView(d);
 
         d.Click(OnScreen(Vector3.Zero));
         d.Seconds(2);
         Assert.Equal(0.634e-4f, globe.chargeScript.strength, 0.01e-4f);
+        AssertNoLineStopsShortInView(d);
         d.SavePicture();
 
         d.Seconds(5);
@@ -43,9 +45,11 @@ public class Tours
         var compassStart = compass.Position;
         d.Seconds(1.5);
         d.AssertTidyLayout();
+        AssertNoLineStopsShortInView(d);
         d.SavePicture();
 
         d.Seconds(9);
+        AssertNoLineStopsShortInView(d);
         Assert.InRange(Vector3.Distance(first.Position, second.Position), 1.9f, 2.2f);
         Assert.InRange(Vector3.Angle(first.Up, second.Up), 0, 10);
         Assert.Contains([first, second], magnet => Vector3.Distance(iron.Position, magnet.Position) < 1.4f);
@@ -153,4 +157,19 @@ public class Tours
     }
 
     private static Vector2 OnScreen(Vector3 point) => Camera.Main.WorldToScreen(point).XY;
+
+    /// <summary>
+    /// A line may end where it runs into a charge or a pole, closes on itself or comes to a point where the field
+    /// vanishes, all of which end it before its last point, or out of the picture; but never in view for want of points.
+    /// </summary>
+    private static void AssertNoLineStopsShortInView(SceneDriver d)
+    {
+        var view = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var tracer in d.Scene.FindAll<FieldLineScript>().Where(tracer => tracer.line!.Color.A > 0.01f))
+        {
+            var end = tracer.line![tracer.line.Count - 1];
+            Assert.True(tracer.TracedCount < tracer.numberOfSegments || !view.Contains(OnScreen(end)),
+                $"A line of {tracer.Owner.Parent!.Name} runs out of points at {end}, in view.");
+        }
+    }
 }

@@ -6,6 +6,12 @@ public sealed class Ripples : Component
     private const float Seconds = 0.9f;
     private const int RingPoints = 64;
 
+    /// <summary>World units: the ring round a star, above which its mass label sits.</summary>
+    private const float RingRadius = BodyTemplates.RingSize * VexmoraStar.Scale / 2;
+
+    /// <summary>Canvas units: the mass label with the room the labels leave below it, a gap, and how far a text drifts.</summary>
+    private const float MassLabelHeight = 30, TextGap = 4, TextRise = 28;
+
     private readonly List<Ripple> ripples = [];
 
     /// <summary>The change is in solar masses; with <paramref name="told"/> it is also written out.</summary>
@@ -13,13 +19,13 @@ public sealed class Ripples : Component
     {
         string text = told ? (change * 1000).ToString(Math.Abs(change) < 0.01f ? "+0.0;−0.0" : "+#,0;−#,0") : "";
         var color = !told ? Theme.Muted : change > 0 ? StarClass.Lighter : Theme.Warning;
-        ripples.Add(new Ripple(star.Position, change > 0 && told ? 1.1f : 0.7f, color, text, Time.Now));
+        ripples.Add(new Ripple(star.Position, change > 0 && told ? 1.1f : 0.7f, color, text, Time.Now, star));
     }
 
     public void AddMiss(Transform player, float reach)
     {
         ripples.RemoveAll(ripple => ripple.Radius == reach);
-        ripples.Add(new Ripple(player.Position, reach, Theme.Accent, "No red star in reach", Time.Now));
+        ripples.Add(new Ripple(player.Position, reach, Theme.Accent, "No red star in reach", Time.Now, player));
     }
 
     protected override void OnLateFrame()
@@ -38,13 +44,22 @@ public sealed class Ripples : Component
         Immediate.Polyline(ring, ripple.Color.WithAlpha(0.8f * (1 - age) * (1 - age)), 1 + 4 * (1 - age), loop: true);
 
         if (ripple.Text.Length > 0)
-        {
-            // Gains rise and the rest sinks, so that the two never cover each other.
-            var away = ripple.Text[0] == '+' ? Vector3.Up : Vector3.Down;
-            var place = Camera.Main.WorldToScreen(ripple.Centre + away * (0.85f + 0.5f * age)).XY;
-            Hud.Label(ripple.Text, place, ripple.Color.WithAlpha(1 - age * age), size: 18, pivot: new Vector2(0.5f));
-        }
+            DrawText(ripple, age);
     }
 
-    private readonly record struct Ripple(Vector3 Centre, float Radius, Color Color, string Text, float Born);
+    /// <summary>
+    /// The text goes with its star. Gains rise from above the star's own mass label and the rest sinks from below its
+    /// ring, so that neither covers the label, nor each other.
+    /// </summary>
+    private static void DrawText(Ripple ripple, float age)
+    {
+        var centre = ripple.Star.IsAlive() ? ripple.Star.Position : ripple.Centre;
+        float side = ripple.Text[0] == '+' ? 1 : -1;
+        var edge = Camera.Main.WorldToScreen(centre + side * RingRadius * Vector3.Up).XY;
+        float clearance = (side > 0 ? MassLabelHeight : 0) + TextGap + TextRise * age;
+        var place = edge + new Vector2(0, side * clearance * Canvas.Scale);
+        Hud.Label(ripple.Text, place, ripple.Color.WithAlpha(1 - age * age), size: 18, pivot: new Vector2(0.5f, side > 0 ? 0 : 1));
+    }
+
+    private readonly record struct Ripple(Vector3 Centre, float Radius, Color Color, string Text, float Born, Transform Star);
 }

@@ -28,11 +28,34 @@ public sealed class ImageCodec : IImageDecoder
         (width, height) = (codec?.Info.Width ?? 0, codec?.Info.Height ?? 0);
         return codec is not null && Math.Max(width, height) <= LongestSide
             && codec.GetPixels(Layout(width, height), out byte[] pixels) == SKCodecResult.Success
-            ? Flipped(pixels, height)
+            ? FlippedInPlace(pixels, height)
             : null;
     }
 
+    public bool ReadSize(byte[] file, out int width, out int height)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        (width, height) = (codec?.Info.Width ?? 0, codec?.Info.Height ?? 0);
+        return codec is not null;
+    }
+
     private static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    /// <summary>A decoded picture may be large, so its rows are swapped where they lie rather than copied.</summary>
+    private static byte[] FlippedInPlace(byte[] pixels, int height)
+    {
+        int stride = pixels.Length / height;
+        var row = new byte[stride];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            pixels.AsSpan(top * stride, stride).CopyTo(row);
+            pixels.AsSpan(bottom * stride, stride).CopyTo(pixels.AsSpan(top * stride, stride));
+            row.CopyTo(pixels.AsSpan(bottom * stride, stride));
+        }
+
+        return pixels;
+    }
 
     private static byte[] Flipped(byte[] pixels, int height)
     {

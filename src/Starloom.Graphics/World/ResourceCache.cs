@@ -80,7 +80,7 @@ public sealed class ResourceCache(GL gl) : IDisposable
 
         foreach (var (texture, uploaded) in textures)
         {
-            if (uploaded.LastUsed < textureFrame)
+            if (uploaded.LastUsed < textureFrame || texture.IsReleased)
             {
                 gl.DeleteTexture(uploaded.Handle);
                 textures.Remove(texture);

@@ -72,6 +72,8 @@ public sealed class ImpactEffect_Controller : Component
     public void ComputeResult()
     {
         ComputeEnergy();
+        Log.Info($"kineticEnergy: {kineticEnergy}");
+        Log.Info($"kineticEnergy_TNT: {kineticEnergy_TNT}");
         Log.Info($"Rho0: {ComputeAtmosphericDensity(0)}");
         Log.Info($"landedV: {ComputeVelocity(0)}");
         yieldStrength = Entry.Strength;

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using static System.FormattableString;
 
 namespace Starloom.Science.SolarFlares;
 
@@ -20,6 +21,12 @@ public sealed class SolarFlare_Controller : Component
     /// <summary>Where the pictures of the Sun come from.</summary>
     public static string ImageHost => Settings.Get(ImageHostSetting, DefaultImageHost);
 
+    /// <summary>
+    /// Pixels a side. A picture is never shown wider than 222 units, 666 pixels at 4K; a few bytes of compressed file can
+    /// hold a picture of gigabytes, so a larger one is refused on the size that its header gives, before decoding it.
+    /// </summary>
+    public const int LongestPictureSide = 2048;
+
     public FlareEvent[] latestFlares = [];
     public int numberEvents;
     public string json = "";
@@ -34,6 +41,10 @@ public sealed class SolarFlare_Controller : Component
     public Widget graphSection = null!;
 
     private readonly CancellationTokenSource leaving = new();
+    private readonly Dictionary<Picture, (string Problem, string Note)> pictureProblems = [];
+
+    /// <summary>The downloaded pictures on show, which are let go when a newer one takes their place.</summary>
+    private readonly HashSet<Texture> shownPictures = [];
     private Routine? textFetch, imageFetch;
 
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(20);
@@ -77,14 +88,32 @@ public sealed class SolarFlare_Controller : Component
         {
             var request = Request(ImageHost, path);
             yield return Wait.For(request);
-            if (request.Result.Body is not { } body)
-                Log.Warning(request.Result.Error);
-            else if (body.Length > 0 && Texture.FromEncoded(body) is { } texture)
-                widget.Texture = texture;
-            else
-                Log.Warning($"{path} is not a readable picture.");
+
+            // Decoding takes the main thread's time for a large picture, so it runs beside it.
+            var reading = Task.Run(() => ReadPicture(request.Result, path));
+            yield return Wait.For(reading);
+            var (texture, problem, warning) = reading.Result;
+            if (texture is null)
+            {
+                Log.Warning(warning);
+                pictureProblems[widget] = (problem, $"<color={Theme.Warning.ToHex()}>{problem}</color>");
+                continue;
+            }
+
+            pictureProblems.Remove(widget);
+            var earlier = widget.Texture;
+            widget.Texture = texture;
+            if (earlier is not null && earlier != texture && shownPictures.Remove(earlier))
+                earlier.Release();
+            shownPictures.Add(texture);
         }
     }
+
+    /// <summary>Why the last fetch of a picture left it as it was; null when it was shown.</summary>
+    public string? PictureProblem(Picture picture) => pictureProblems.TryGetValue(picture, out var problem) ? problem.Problem : null;
+
+    /// <summary>The same, in the colour of a warning, for a label over the picture.</summary>
+    public string? PictureNote(Picture picture) => pictureProblems.TryGetValue(picture, out var problem) ? problem.Note : null;
 
     protected override void OnStart() => Refresh();
 
@@ -112,6 +141,26 @@ public sealed class SolarFlare_Controller : Component
 
     private void ShowStatus(string text, Color color) => (loadingTxt.Text, loadingTxt.Color, loadingTxt.Visible) = (text, color, true);
 
+    /// <summary>Runs off the main thread: the texture, or else a few words for the scene and a line for the log.</summary>
+    private static (Texture? Texture, string Problem, string Warning) ReadPicture(Download download, string path)
+    {
+        if (download.Body is not { } body)
+            return (null, "Not received", download.Error);
+
+        if (Texture.SizeOf(body) is not var (width, height))
+            return (null, "Not a readable picture", $"{path} is not a readable picture.");
+
+        if (Math.Max(width, height) > LongestPictureSide)
+        {
+            return (null, Invariant($"Too large to show\n{width:N0} × {height:N0} pixels"),
+                Invariant($"{path} is {width} × {height} pixels, more than the {LongestPictureSide} a side that can be shown."));
+        }
+
+        return Texture.FromEncoded(body) is { } texture
+            ? (texture, "", "")
+            : (null, "Not a readable picture", $"{path} is not a readable picture.");
+    }
+
     /// <summary>Takes the records of a good feed. After a bad one the earlier records stay.</summary>
     private bool TryRead(Download download)
     {
@@ -123,9 +172,9 @@ public sealed class SolarFlare_Controller : Component
 
         try
         {
-            string text = Encoding.UTF8.GetString(download.Body);
-            latestFlares = FlareEvent.CreateFromJSON(text);
-            (json, numberEvents) = (text, latestFlares.Length / 2);
+            latestFlares = FlareEvent.CreateFromJSON(download.Body);
+            json = Encoding.UTF8.GetString(FlareEvent.WithoutByteOrderMark(download.Body));
+            numberEvents = latestFlares.Length / 2;
             return true;
         }
         catch (JsonException failure)

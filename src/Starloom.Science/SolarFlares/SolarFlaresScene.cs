@@ -30,10 +30,10 @@ public sealed class SolarFlaresScene : ISceneDefinition
         var panel = scene.AddPanel(Dock.None, "The Sun now", width: 950);
         (panel.Anchor, panel.Offset, panel.Spacing) = (Vector2.One, new Vector2(-Theme.Margin, -20), 10);
         var pictures = panel.AddRow().With(row => row.Align = Align.Center);
-        controller.sunHMI = AddSunPicture(pictures, "Visible light: the surface");
-        controller.sun0304 = AddSunPicture(pictures, "304 Å: 50,000 K");
-        controller.sun0193 = AddSunPicture(pictures, "193 Å: 1.2 million K");
-        controller.sun0131 = AddSunPicture(pictures, "131 Å: flares, 10 million K");
+        controller.sunHMI = AddSunPicture(pictures, controller, "Visible light: the surface");
+        controller.sun0304 = AddSunPicture(pictures, controller, "304 Å: 50,000 K");
+        controller.sun0193 = AddSunPicture(pictures, controller, "193 Å: 1.2 million K");
+        controller.sun0131 = AddSunPicture(pictures, controller, "131 Å: flares, 10 million K");
         AddGraph(panel, controller);
     }
 
@@ -46,13 +46,15 @@ public sealed class SolarFlaresScene : ISceneDefinition
         backdrop.Add<Backdrop>();
     }
 
-    private static Picture AddSunPicture(Widget row, string caption)
+    /// <summary>A picture that says why it is missing, or why the last one it got could not replace the one it shows.</summary>
+    private static Picture AddSunPicture(Widget row, SolarFlare_Controller controller, string caption)
     {
         var column = row.AddColumn().With(column => (column.Width, column.Align, column.Spacing) = (222, Align.Center, 3));
         var blank = new Texture(1, 1, Color.Black.WithAlpha(0.5f));
         var picture = column.AddPicture(blank, 222).With(picture => picture.Width = 222);
-        var absent = picture.AddLabel(() => picture.Texture == blank ? "No picture yet" : "");
-        (absent.Anchor, absent.Color) = (new Vector2(0.5f), Theme.Muted);
+        var absent = picture.AddLabel(() => controller.PictureNote(picture) ?? (picture.Texture == blank ? "No picture yet" : ""));
+        (absent.Anchor, absent.Width, absent.Align, absent.Shadow, absent.Color) =
+            (new Vector2(0.5f), 200, Align.Center, true, Theme.Muted);
         column.AddNote(caption).Align = Align.Center;
         return picture;
     }

@@ -5,6 +5,9 @@ public interface IImageDecoder
 {
     /// <summary>Gives RGBA bytes, bottom row first and not premultiplied, or null if the file is broken.</summary>
     byte[]? Decode(byte[] file, out int width, out int height);
+
+    /// <summary>Reads the size from the file's header alone; false if it has none.</summary>
+    bool ReadSize(byte[] file, out int width, out int height);
 }
 
 /// <summary>A picture in memory. Pixel (0, 0) and texture coordinate (0, 0) are at the bottom left.</summary>
@@ -58,6 +61,8 @@ public sealed class Texture
     /// <summary>The picture at half its size, which has its own, down to one pixel; null unless it was decoded ahead.</summary>
     internal Texture? Half { get; private set; }
 
+    internal bool IsReleased { get; private set; }
+
     /// <summary>A picture under assets/, shared within the scene and decoded when first needed.</summary>
     public static Texture Load(string name)
     {
@@ -70,13 +75,20 @@ public sealed class Texture
         return texture;
     }
 
-    /// <summary>Decodes a JPEG or PNG file; null if it is broken.</summary>
+    /// <summary>Decodes a JPEG or PNG file; null if it is broken. It may be called from any thread.</summary>
     public static Texture? FromEncoded(byte[] file)
     {
         var decoder = Decoder ?? throw new InvalidOperationException("No image decoder has been installed.");
         var texture = new Texture();
         texture.pixels = decoder.Decode(file, out texture.width, out texture.height);
         return texture.pixels is null ? null : texture;
+    }
+
+    /// <summary>The size that a JPEG or PNG file's header gives, without decoding it; null if it has no readable header.</summary>
+    public static (int Width, int Height)? SizeOf(byte[] file)
+    {
+        var decoder = Decoder ?? throw new InvalidOperationException("No image decoder has been installed.");
+        return decoder.ReadSize(file, out int width, out int height) ? (width, height) : null;
     }
 
     /// <summary>Paints each pixel from its texture coordinate. The function is called from several threads.</summary>
@@ -131,6 +143,18 @@ public sealed class Texture
     }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>
+    /// Lets go of a picture that is no longer shown: its pixels at once, and the graphics card's copy at the end of the
+    /// frame. Afterwards it is a single clear pixel. Meant for pictures made in code or decoded from a file, not for
+    /// those shared through <see cref="Load"/>.
+    /// </summary>
+    public void Release()
+    {
+        decoding = null;
+        (pixels, width, height, Half, IsReleased) = (new byte[4], 1, 1, null, true);
+        Version++;
+    }
 
     public Texture Clone() =>
         new() { pixels = [.. Pixels], width = width, height = height, Smooth = Smooth, Repeat = Repeat };

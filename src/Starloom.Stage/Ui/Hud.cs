@@ -12,6 +12,10 @@ public static class Hud
     /// <summary>The texts given to <see cref="Label"/> in this frame.</summary>
     public static IEnumerable<string> ImmediateTexts => Current?.Labels.Immediate.Select(label => label.Text) ?? [];
 
+    /// <summary>The same with where each lies, in canvas units.</summary>
+    public static IEnumerable<(string Text, Rect Frame)> ImmediateLabels =>
+        Current?.Labels.Immediate.Select(label => (label.Text, label.Frame)) ?? [];
+
     private static Canvas? Current => Scene.Current.SharedIfAny<WidgetSystem>()?.Canvas;
 
     public static bool IsOver(Vector2 position) => Current?.WidgetAt(position) is not null;

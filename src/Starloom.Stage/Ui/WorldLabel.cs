@@ -31,8 +31,9 @@ public sealed class WorldLabel : Component
 
     internal TextBlock Block { get; } = new();
 
+    /// <summary>Where the last frame put the text, in canvas units.</summary>
     [NotCopied]
-    internal Rect Frame { get; set; }
+    public Rect Frame { get; internal set; }
 
     /// <summary>Negative until first placed, so that a new label does not fade in.</summary>
     [NotCopied]

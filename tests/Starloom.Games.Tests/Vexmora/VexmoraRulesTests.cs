@@ -19,6 +19,29 @@ public class VexmoraRulesTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void TheNumberOfAGainStaysClearOfTheStarsOwnMassAsItMoves(float heading)
+    {
+        using var match = Match.Staged();
+        var (driver, label) = (match.Driver, match.Player.massText);
+        match.Place(0, 0.031f, 0, -0.39f * heading);
+        driver.Push(match.Player.moveJoystick, new Vector2(0, heading));
+        int seen = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            driver.Frames(1);
+            foreach (var (text, place) in Hud.ImmediateLabels.Where(immediate => immediate.Text == "+3.1"))
+            {
+                seen++;
+                Assert.True(label.IsShown && !place.Overlaps(label.Frame), $"In frame {frame} the gain covers the mass {label.Text}.");
+            }
+        }
+
+        Assert.True(seen > 30);
+    }
+
+    [Theory]
     [InlineData(0.03f, 0.063f)]
     [InlineData(0.06f, 0.06f)]
     public void ARivalSwallowsOnlyALighterOne(float otherMass, float massAfter)

@@ -172,6 +172,23 @@ public sealed class DrawingTests
         Graphics.World.ImageCodec.Install();
         Assert.Equal(512, Texture.FromEncoded(whole)!.Width);
         Assert.All((byte[][])[[], [1, 2, 3], whole[..(whole.Length / 2)]], file => Assert.Null(Texture.FromEncoded(file)));
+        Assert.Equal(((int, int)?)(512, 256), Texture.SizeOf(whole[..1024]));
+        Assert.Null(Texture.SizeOf([1, 2, 3]));
+    }
+
+    [Fact]
+    public void AReleasedPictureLeavesTheGraphicsCardAtTheEndOfTheFrame()
+    {
+        var photo = new Texture(64, 32, Color.Red);
+        Stage.Ui.Picture? widget = null;
+        using var driver = OpenDark(scene => widget = scene.Canvas.AddPicture(photo, 100));
+        driver.Draw();
+        int held = TestGraphics.Device.World.Resources.Count;
+
+        widget!.Texture = null;
+        photo.Release();
+        driver.Draw();
+        Assert.Equal((held - 1, 1, 1), (TestGraphics.Device.World.Resources.Count, photo.Width, photo.Height));
     }
 
     private static SceneDriver OpenDark(Action<Scene> build) => SceneDriver.Open(scene =>

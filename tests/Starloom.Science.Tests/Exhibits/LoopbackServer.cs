@@ -52,7 +52,8 @@ internal sealed class LoopbackServer : IDisposable
         var reply = Answer(path);
         Requests.Enqueue(path);
         int length = reply.Body.Length + reply.Missing;
-        string head = $"HTTP/1.1 {reply.Status} Status\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n";
+        string location = reply.Location is null ? "" : $"Location: {reply.Location}\r\n";
+        string head = $"HTTP/1.1 {reply.Status} Status\r\n{location}Content-Length: {length}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
         await stream.WriteAsync(reply.Body);
         if (reply.Stalls)
@@ -60,8 +61,10 @@ internal sealed class LoopbackServer : IDisposable
     }
 
     /// <summary><paramref name="Missing"/> bytes are promised but never sent; a reply that stalls keeps the line open.</summary>
-    public sealed record Reply(byte[] Body, int Status = 200, int Missing = 0, bool Stalls = false)
+    public sealed record Reply(byte[] Body, int Status = 200, int Missing = 0, bool Stalls = false, string? Location = null)
     {
         public static Reply Text(string text) => new(Encoding.UTF8.GetBytes(text));
+
+        public static Reply Redirect(string location) => new([], 302, Location: location);
     }
 }

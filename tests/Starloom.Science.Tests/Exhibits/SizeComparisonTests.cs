@@ -26,6 +26,11 @@ public class SizeComparisonTests
         d.Pick(game.dropdownL, "Jupiter");
         d.Seconds(1.2);
         Assert.Equal((1, 1, "1.0x", "1.0x"), (game.imageL.Scale, game.imageR.Scale, game.scaleTextL.Text, game.scaleTextR.Text));
+
+        // Polaris measures 46 solar radii by interferometry (Nordgren et al. 2000; Evans et al. 2024).
+        d.Pick(game.dropdownR, "Sun");
+        d.Pick(game.dropdownL, "Polaris");
+        Assert.Equal("46.0x", game.scaleTextL.Text);
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
 using System.Text.Json;
 using Starloom.Science.SolarFlares;
 using Reply = Starloom.Science.Tests.Exhibits.LoopbackServer.Reply;
@@ -74,6 +77,8 @@ public class SolarFlaresTests
     [InlineData("empty")]
     [InlineData("null record")]
     [InlineData("too large")]
+    [InlineData("endless time")]
+    [InlineData("infinite flux")]
     public void ABadReplyIsNeverShownAsDataAndSpaceRetries(string fault)
     {
         using var server = new LoopbackServer(_ => fault switch
@@ -83,6 +88,8 @@ public class SolarFlaresTests
             "garbled" => Reply.Text("<html>[{\"flux\":"),
             "empty" => Reply.Text(""),
             "null record" => Reply.Text("[{},null]"),
+            "endless time" => Reply.Text($"[{{}},{{\"time_tag\":\"{new string('9', Download.MostBytes - 100)}\",\"flux\":1e-4}}]"),
+            "infinite flux" => Reply.Text("[{},{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e400}]"),
             _ => Reply.Text($"[{new string(' ', Download.MostBytes)}]"),
         });
         using var d = Open(server);
@@ -95,6 +102,46 @@ public class SolarFlaresTests
         Settle(d);
         Assert.Contains("X1.00", d.VisibleText);
         Assert.False(flares.loadingTxt.Visible);
+    }
+
+    [Fact]
+    public void AnOversizedOrBrokenPictureIsRefusedAndNamedAndAReplacedOneIsLetGo()
+    {
+        byte[] good = Assets.ReadBytes("02 SunAtmosphere/Corona.jpg"), bomb = Png(8192);
+        int side = Texture.SizeOf(good)!.Value.Width;
+        Assert.True(bomb.Length < 20_000);
+        using var server = new LoopbackServer(path => path switch
+        {
+            SolarFlare_Controller.FeedPath => Feed(1e-4),
+            _ when path.Contains("HMI") => new Reply(bomb),
+            _ when path.Contains("0304") => Reply.Text("<html>not here</html>"),
+            _ when path.Contains("0193") => new Reply([], 404),
+            _ => new Reply(good),
+        });
+        using var d = Open(server);
+        var flares = Settle(d);
+        var first = flares.sun0131.Texture!;
+
+        Assert.Equal((1, 1, 1, side), (flares.sunHMI.Texture!.Width, flares.sun0304.Texture!.Width, flares.sun0193.Texture!.Width, first.Width));
+        Assert.Equal(("Too large to show\n8,192 × 8,192 pixels", "Not a readable picture", "Not received", null),
+            (flares.PictureProblem(flares.sunHMI), flares.PictureProblem(flares.sun0304),
+                flares.PictureProblem(flares.sun0193), flares.PictureProblem(flares.sun0131)));
+        Assert.Contains("Too large to show", d.VisibleText);
+        Assert.DoesNotContain("No picture yet", d.VisibleText);
+        Assert.Contains(d.Log.Warnings, line => line.Contains("8192 × 8192 pixels"));
+
+        server.Answer = path => path == SolarFlare_Controller.FeedPath ? Feed(1e-4) : new Reply(good);
+        d.Press(Key.Space);
+        Settle(d);
+        var second = flares.sun0131.Texture!;
+        Assert.NotSame(first, second);
+        Assert.Equal((1, side), (first.Width, second.Width));
+        Assert.All([flares.sunHMI, flares.sun0304, flares.sun0193], picture => Assert.Null(flares.PictureProblem(picture)));
+
+        server.Answer = path => path == SolarFlare_Controller.FeedPath ? Feed(1e-4) : new Reply(bomb);
+        d.Press(Key.Space);
+        Settle(d);
+        Assert.Equal((side, "Too large to show\n8,192 × 8,192 pixels"), (second.Width, flares.PictureProblem(flares.sun0131)));
     }
 
     [Fact]
@@ -112,6 +159,58 @@ public class SolarFlaresTests
         d.Until(() => d.Scene.Name == SceneHost.MenuScene);
     }
 
+    [Theory]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":2e-5}]", true)]
+    [InlineData("\uFEFF[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":2e-5}]", true)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00.000+00:00\",\"flux\":2e-5,\"energy\":\"0.1-0.8nm\"}]", true)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00.000000000000000000000Z\",\"flux\":2e-5}]", false)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e400}]", false)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e39}]", false)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":\"2e-5\"}]", false)]
+    [InlineData("[{\"time_tag\":7,\"flux\":2e-5}]", false)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":2e-5}] []", false)]
+    public void ARecordIsReadOnlyWithATimeStampAndAFiniteFlux(string feed, bool readable)
+    {
+        if (!readable)
+        {
+            Assert.ThrowsAny<JsonException>(() => FlareEvent.CreateFromJSON(feed));
+            return;
+        }
+
+        var record = Assert.Single(FlareEvent.CreateFromJSON(feed));
+        Assert.Equal((2e-5f, "2024-05-11T00:00:00"), (record.flux, record.time_tag[..19]));
+    }
+
+    [Fact]
+    public void OtherMembersOfAnyLengthAreSkipped()
+    {
+        string feed = $"[{{\"satellite\":\"{new string('x', 1 << 20)}\",\"extra\":[[{{}}]],\"flux\":null}}]";
+        Assert.Equal((0f, ""), (FlareEvent.CreateFromJSON(feed)[0].flux, FlareEvent.CreateFromJSON(feed)[0].time_tag));
+    }
+
+    [Fact]
+    public async Task RedirectsAreFollowedAFewTimesAndOnlyOnTheWeb()
+    {
+        using var elsewhere = new LoopbackServer(_ => Reply.Text("moved"));
+        using var server = new LoopbackServer(path => path switch
+        {
+            "/hop/0" => Reply.Text("arrived"),
+            _ when path.StartsWith("/hop/", StringComparison.Ordinal) => Reply.Redirect($"/hop/{int.Parse(path[5..]) - 1}"),
+            "/elsewhere" => Reply.Redirect(elsewhere.Address + "/file"),
+            "/local" => Reply.Redirect("file:///etc/hostname"),
+            _ => Reply.Redirect("ftp://127.0.0.1/file"),
+        });
+        async Task<string> Fetch(string path)
+        {
+            var download = await Download.Start(server.Address + path, TimeSpan.FromSeconds(10), CancellationToken.None);
+            return download.Body is { } body ? Encoding.UTF8.GetString(body) : download.Error;
+        }
+
+        Assert.Equal(("arrived", "moved"), (await Fetch($"/hop/{Download.MostRedirects}"), await Fetch("/elsewhere")));
+        Assert.EndsWith($"more than {Download.MostRedirects} redirects.", await Fetch($"/hop/{Download.MostRedirects + 1}"));
+        Assert.All([await Fetch("/local"), await Fetch("/ftp")], error => Assert.EndsWith("is not an http or https address.", error));
+    }
+
     [Fact]
     public async Task AStalledReplyOrABadAddressEndsInAnError()
     {
@@ -122,6 +221,52 @@ public class SolarFlaresTests
             Assert.Null(download.Body);
             Assert.StartsWith(address, download.Error);
         }
+    }
+
+    /// <summary>A square PNG of one colour: a few kilobytes of file for any number of pixels.</summary>
+    private static byte[] Png(int side)
+    {
+        static uint Crc(ReadOnlySpan<byte> bytes)
+        {
+            uint crc = ~0u;
+            foreach (byte b in bytes)
+            {
+                crc ^= b;
+                for (int bit = 0; bit < 8; bit++)
+                    crc = (crc >> 1) ^ (0xEDB88320u & (0u - (crc & 1)));
+            }
+
+            return ~crc;
+        }
+
+        static void Chunk(BinaryWriter file, string type, byte[] data)
+        {
+            byte[] typed = [.. Encoding.ASCII.GetBytes(type), .. data];
+            file.Write(BinaryPrimitives.ReverseEndianness(data.Length));
+            file.Write(typed);
+            file.Write(BinaryPrimitives.ReverseEndianness(Crc(typed)));
+        }
+
+        using var pixels = new MemoryStream();
+        using (var zlib = new ZLibStream(pixels, CompressionLevel.SmallestSize))
+        {
+            var row = new byte[1 + side / 8];
+            for (int y = 0; y < side; y++)
+                zlib.Write(row);
+        }
+
+        using var png = new MemoryStream();
+        using var file = new BinaryWriter(png);
+        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, side);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), side);
+        (header[8], header[9]) = (1, 3); // one bit a pixel, from a palette
+        Chunk(file, "IHDR", header);
+        Chunk(file, "PLTE", [0xFF, 0x80, 0x00, 0, 0, 0]);
+        Chunk(file, "IDAT", pixels.ToArray());
+        Chunk(file, "IEND", []);
+        return png.ToArray();
     }
 
     /// <summary>Two records a minute, of which the scene shows the second.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Starloom.Science.FireballSim;
 
 namespace Starloom.Science.Tests.FireballSim;
@@ -35,6 +36,19 @@ public class ImpactEffectTests
     }
 
     [Fact]
+    public void Every_result_begins_with_the_energy_in_joules_and_in_megatons()
+    {
+        using var log = new LogCapture();
+        new ImpactEffect_Controller().SetSpeed(20);
+
+        // π/12 · 1500 kg/m³ · (0.1 m)³ · (20 km/s)² = π · 5·10⁷ J, and a megaton is 4.18·10¹⁵ J.
+        double joules = Math.PI * 5e7;
+        Assert.Equal(("kineticEnergy", 1.0), Logged(log.Infos[0], joules));
+        Assert.Equal(("kineticEnergy_TNT", 1.0), Logged(log.Infos[1], joules / 4.18e15));
+        Assert.StartsWith("Rho0: ", log.Infos[2]);
+    }
+
+    [Fact]
     public void A_pebble_stays_intact_and_its_sweep_stops_at_the_ground()
     {
         var impact = new ImpactEffect_Controller { impactorDiameter = 0.001f };
@@ -46,5 +60,12 @@ public class ImpactEffectTests
         Assert.False(impact.BreaksUp);
         Assert.True(d.Log.Contains("No breakup"));
         Assert.False(d.Log.Contains("NaN") || d.Log.Contains("Crater"));
+    }
+
+    /// <summary>The label of a logged line, and its value over the expected one, to six figures.</summary>
+    private static (string Label, double Ratio) Logged(string line, double expected)
+    {
+        string[] parts = line.Split(": ");
+        return (parts[0], Math.Round(double.Parse(parts[1], CultureInfo.InvariantCulture) / expected, 6));
     }
 }

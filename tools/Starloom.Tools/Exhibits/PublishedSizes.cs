@@ -1,6 +1,9 @@
 namespace Starloom.Tools.Exhibits;
 
-/// <summary>Approximate sizes, entered by hand from memory of published figures, in the order in which the lists show them.</summary>
+/// <summary>
+/// Sizes entered by hand from published figures, in the order in which the lists show them. The assets' SOURCES.md says
+/// what they were checked against.
+/// </summary>
 internal static class PublishedSizes
 {
     /// <summary>The nominal value of IAU 2015 Resolution B3.</summary>
@@ -32,8 +35,10 @@ internal static class PublishedSizes
         ("Pollux", 9.1, 4590),
         ("Capella", 12, 4970),
         ("Arcturus", 25.4, 4290),
-        ("Polaris", 37.5, 6020),
         ("Aldebaran", 45, 3900),
+
+        // Both interferometric measurements: Nordgren et al. (2000) and Evans et al. (2024).
+        ("Polaris", 46, 6020),
         ("Canopus", 71, 7400),
         ("Rigel", 79, 12_100),
         ("Deneb", 203, 8530),

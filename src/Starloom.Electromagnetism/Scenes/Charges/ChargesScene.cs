@@ -24,8 +24,9 @@ public sealed class ChargesScene : ISceneDefinition
         AddBall(scene, "Negative 2", new(-4.2f, -2.6f, 0), -BallCharge);
 
         var chrome = scene.AddChrome(
-            "Field lines leave positive charges and end on negative ones; where they crowd together the field is strong. "
-            + "Charge the globe and watch it sort the balls.",
+            "Field lines leave positive charges and end on negative ones or run out of the picture; where they crowd together "
+            + "the field is strong. Between two like charges lies a point where their pushes cancel, and a line aimed at it "
+            + "stops there. Charge the globe and watch it sort the balls.",
             Controls.Click("the globe: charge or discharge it"), Controls.Drag("move a ball"), Bench.RestartKey);
         chrome.PromptSource = () => globe.target == 0 ? "Click the globe to charge it" : "Click the globe again to discharge it";
 
@@ -67,11 +68,12 @@ public sealed class ChargesScene : ISceneDefinition
         }
     }
 
+    /// <summary>Long enough that a line ends on a charge or out of the picture, whichever way it goes before.</summary>
     private static void AddLines(SceneObject source, int count, float radius)
     {
         for (var i = 0; i < count; i++)
         {
-            source.AddFieldLine(WhichField.Electric, radius * Bench.Heading(360f * (i + 0.5f) / count), length: 17, step: 0.15f);
+            source.AddFieldLine(WhichField.Electric, radius * Bench.Heading(360f * (i + 0.5f) / count), length: 34, step: 0.15f);
         }
     }
 }

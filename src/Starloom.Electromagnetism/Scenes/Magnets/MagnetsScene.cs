@@ -60,7 +60,8 @@ public sealed class MagnetsScene : ISceneDefinition
             foreach (var side in (int[])[-1, 1])
             {
                 var start = end * (new Vector3(0, 0.45f, 0) + 0.36f * Bench.Heading(90 + side * angle));
-                var line = magnet.AddFieldLine(WhichField.Magnetic, start, length: 22, step: end * 0.12f, firstArrow: 1.6f);
+                // Long enough for the wide loops, which leave the picture and come back to a pole.
+                var line = magnet.AddFieldLine(WhichField.Magnetic, start, length: 44, step: end * 0.12f, firstArrow: 1.6f);
                 line.backTolerance = 0.85f;
             }
         }
