@@ -117,9 +117,11 @@ public class EncounterTests
         search.CorrectionCalcAsync(uncorrected + 0.5, 0.01, approachDistance: 25, maxTime: 60, lcc => told.Add(-1));
         search.CorrectionCalcAsync(uncorrected - 0.5, 0.01, approachDistance: 25, maxTime: 60, lcc => told.Add(lcc.correctionFinal!.distance));
         Finish(world, search);
-        world.Driver.Seconds(1);
+        world.Driver.Until(() => world.Driver.Scene.Find<ThreadAdapter>() is null);
 
+        // Only the later search's three trials and its check are taken in; the first one's trials are let go.
         Assert.Equal(uncorrected - 0.5, Assert.Single(told), 0.03);
+        Assert.Equal(4, world.Driver.Log.Infos.Count(line => line.StartsWith("thread done", StringComparison.Ordinal)));
     }
 
     private static void Finish(TwoBodyWorld world, LunarCourseCorrection search) => world.Driver.Until(

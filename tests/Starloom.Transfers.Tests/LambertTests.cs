@@ -69,6 +69,25 @@ public class LambertTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.InRange((Coast(r1, universal.V1, EarthMu, time).R - r2).magnitude, 0, 1e-3);
     }
 
+    [Theory]
+    [InlineData(28.6, 1e-2)]
+    [InlineData(28.6, 1e-3)]
+    [InlineData(90, 1e-4)]
+    [InlineData(170, 1e-3)]
+    public void FlightsFarShorterThanATimeUnitAreSolvedToAShareOfTheirLength(double degrees, double time)
+    {
+        // On a unit circle these take a sixth of a turn down to two millionths of one.
+        double angle = degrees * Math.PI / 180;
+        Vector3d r1 = new(1, 0, 0), r2 = new(Math.Cos(angle), Math.Sin(angle), 0);
+
+        var universal = Solve(false, r1, r2, 1, time, false);
+        var battin = Solve(true, r1, r2, 1, time, false);
+
+        Assert.Equal((0, 0), (universal.Status, battin.Status));
+        Assert.InRange((universal.V1 - battin.V1).magnitude, 0, 1e-6 * battin.V1.magnitude);
+        Assert.InRange((Coast(r1, universal.V1, 1, time).R - r2).magnitude, 0, 1e-6 * (r2 - r1).magnitude);
+    }
+
     [Fact]
     public void WhereverBattinHitsTheTargetInLessThanATurnSoDoesTheUniversalSolver()
     {

@@ -84,8 +84,13 @@ internal readonly struct UniversalKepler
             double rounding = 1e-15 * (Math.Abs(cubic) + Math.Abs(square) + Math.Abs(linear) + Math.Abs(chi) * distance);
             if (Math.Abs(reached - target) < Math.Max(Tolerance * sqrtMu, rounding))
             {
+                // The Stumpff functions of the χ reported, not of the one tried: near periapsis of a thin ellipse the last
+                // step is large enough for the mismatch to cost the state its energy. And g from the terms of the time
+                // equation, not as dt less the largest of them, which after a long time would leave only rounding.
+                z = alpha * chi * chi;
+                OrbitUtils.FindC2C3(z, out c2, out c3);
                 double f = 1 - chi * chi * c2 / radius;
-                double g = dt - chi * chi * chi * c3 / sqrtMu;
+                double g = (climb * chi * chi * c2 + radius * chi * (1 - z * c3)) / sqrtMu;
                 r = f * r0 + g * v0;
                 double finalRadius = r.magnitude;
                 double gdot = 1 - chi * chi * c2 / finalRadius;

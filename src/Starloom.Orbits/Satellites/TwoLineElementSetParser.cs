@@ -7,11 +7,12 @@ public static class TwoLineElementSetParser
     private const int SecondLineFields = 8;
 
     /// <summary>
-    /// Sets an orbit's elements, to take effect at its next initialisation. False, with the orbit left as it was, when a
-    /// second line is short of fields or holds one that is not a number.
+    /// Sets an orbit's elements, to take effect at its next initialisation. False, with the orbit left as it was, when the
+    /// text has no second line, or one that is short of fields or holds one that is not a number.
     /// </summary>
     public static bool InitOrbitU(OrbitUniversal orbitU, string data)
     {
+        var read = new List<double[]>();
         foreach (string line in data.Split('\n'))
         {
             string[] fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -24,9 +25,17 @@ public static class TwoLineElementSetParser
                 return false;
             }
 
-            SetElements(orbitU, numbers);
+            read.Add(numbers);
         }
 
+        if (read.Count == 0)
+        {
+            Log.Warning($"No element line 2 in '{data}'");
+            return false;
+        }
+
+        foreach (double[] numbers in read)
+            SetElements(orbitU, numbers);
         return true;
     }
 

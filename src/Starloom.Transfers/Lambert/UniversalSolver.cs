@@ -88,8 +88,10 @@ public static class UniversalSolver
                 double x = Math.Sqrt(y / c2);
                 double time = (x * x * x * c3 + A * Math.Sqrt(y)) / rootMu;
 
-                // Over a long flight rounding may keep the time from the tolerance; then the bracket closes on the root.
-                if (rounds > 1 && (Math.Abs(time - dtsec) < Tolerance || upper - lower <= 1e-15 * Math.Abs(psi)))
+                // Below a unit of time the tolerance is a share of the flight, or the velocities would be off by as much.
+                // Over a long flight rounding may keep the time from it; then the bracket closes on the root.
+                bool close = Math.Abs(time - dtsec) < Tolerance * Math.Min(1, dtsec);
+                if (rounds > 1 && (close || upper - lower <= 1e-15 * Math.Abs(psi)))
                     return 0;
 
                 (lower, upper) = time < dtsec ? (psi, upper) : (lower, psi);

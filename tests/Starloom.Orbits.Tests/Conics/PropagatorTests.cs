@@ -73,6 +73,54 @@ public class PropagatorTests
         Assert.Empty(log.Warnings);
     }
 
+    [Theory]
+    [InlineData(1.2)] // e = 0.93
+    [InlineData(1.55)] // e = 0.9998
+    public void Thin_ellipses_keep_their_energy_through_periapsis(double climb)
+    {
+        using var log = new LogCapture();
+        var (r0, v0) = (V(1, 0), V(Math.Sin(climb), Math.Cos(climb)));
+        var orbit = new OrbitPropagator(r0, v0, time0: 0, mu: 1);
+
+        // a = 1, so a turn takes 2π and the periapsis passage comes late in it.
+        foreach (double time in new[] { 0.5, 5.6, 6.1, 6.27 })
+        {
+            var expected = Integrate(r0, v0, 1, time);
+            var (r, v) = orbit.PropagateToTime(time);
+            AssertClose(expected.R, r, 1e-6);
+            Assert.Equal(-0.5, v.sqrMagnitude / 2 - 1 / r.magnitude, 1e-9);
+        }
+
+        Assert.Empty(log.Warnings);
+    }
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(-1.2)]
+    public void A_parabola_keeps_to_Barkers_equation_for_ages(double climb)
+    {
+        using var log = new LogCapture();
+        var (r0, v0) = (V(1, 0), Math.Sqrt(2) * V(Math.Sin(climb), Math.Cos(climb)));
+        double p = 2 * Math.Pow(Math.Cos(climb), 2), D0 = Math.Tan(climb);
+        double fromPeriapsis = Math.Sqrt(p * p * p) / 2 * (D0 + D0 * D0 * D0 / 3);
+
+        foreach (double time in new[] { 1e6, 1e9 })
+        {
+            // D + D³/3 = 2 t / √p³ with D = tan(ν / 2), by bisection; then r = p (1 + D²) / 2.
+            double target = 2 * (fromPeriapsis + time) / Math.Sqrt(p * p * p), low = 0, high = 1e6;
+            for (int i = 0; i < 200; i++)
+                (low, high) = (low + high) / 2 is var D && D + D * D * D / 3 < target ? (D, high) : (low, D);
+
+            var (r, v) = new OrbitPropagator(r0, v0, time0: 0, mu: 1).PropagateToTime(time);
+
+            // The start's energy is zero only to rounding, which after 10⁹ moves it by r / a, some 1e-10 of the way.
+            Assert.Equal(p * (1 + low * low) / 2, r.magnitude, 1e-9 * r.magnitude);
+            Assert.Equal(Vector3d.Cross(r0, v0).magnitude, Vector3d.Cross(r, v).magnitude, 1e-9);
+        }
+
+        Assert.Empty(log.Warnings);
+    }
+
     [Fact]
     public void It_never_runs_backwards() => Assert.True(new OrbitPropagator(V(1, 0), V(0, 1), 3, 1).PropagateToTime(2).r.IsNan());
 

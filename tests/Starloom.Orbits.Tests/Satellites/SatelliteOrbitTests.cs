@@ -202,19 +202,22 @@ public class SatelliteOrbitTests
     }
 
     [Theory]
-    [InlineData("2 1 0.05 80.5 0002000 10.0 270.0")] // The mean motion cut off
-    [InlineData("2 1 0.05 80.5")]
-    [InlineData("2 1 0.05 80.5 0002000 10.0 ten 1.00273")]
-    public void The_loose_reader_reports_a_short_or_garbled_line_and_changes_nothing(string line)
+    [InlineData("2 1 0.05 80.5 0002000 10.0 270.0", "needs 8 numbers")] // The mean motion cut off
+    [InlineData("2 1 0.05 80.5", "needs 8 numbers")]
+    [InlineData("2 1 0.05 80.5 0002000 10.0 ten 1.00273", "needs 8 numbers")]
+    [InlineData("2 1 0.05 80.5 0002000 10.0 270.0 1.00273\n2 1 0.06 80.5", "needs 8 numbers")] // A good line, then a bad one
+    [InlineData("2 1 0.05", "No element line 2")]
+    [InlineData("", "No element line 2")]
+    public void The_loose_reader_reports_a_short_or_garbled_line_and_changes_nothing(string lines, string warning)
     {
         using var d = Open(scene => AddSatellite(scene, EvolveMode.KEPLERS_EQN));
         var orbit = d.Find<OrbitUniversal>();
         var before = (orbit.inclination, orbit.eccentricity, orbit.phase, orbit.GetMajorAxisInspector());
 
-        Assert.False(TwoLineElementSetParser.InitOrbitU(orbit, "Name\n" + line));
+        Assert.False(TwoLineElementSetParser.InitOrbitU(orbit, "Name\n1 a b c d\n" + lines));
 
         Assert.Equal(before, (orbit.inclination, orbit.eccentricity, orbit.phase, orbit.GetMajorAxisInspector()));
-        Assert.Contains("needs 8 numbers", Assert.Single(d.Log.Warnings));
+        Assert.Contains(warning, Assert.Single(d.Log.Warnings));
     }
 
     private static SceneDriver Open(Action<Scene> build, bool xz = true, float timeScale = 6) => SceneDriver.Open(scene =>
