@@ -31,14 +31,17 @@ public sealed class OrbitParamPanel : Component
         var orbit = orbitPredictor.orbitU;
 
         // A nearly vertical flight counts as a parabola, which has no apogee, although its eccentricity is just under 1.
-        double apogee = orbit.GetApogee();
-        apogee_text.Text = string.Format(apogee_str, orbit.eccentricity < 1 && double.IsFinite(apogee) ? apogee : "N/A");
-        perigee_text.Text = string.Format(perigee_str, orbit.GetPerigee());
-        e_text.Text = string.Format(ecc_str, orbit.eccentricity);
-        i_text.Text = string.Format(incl_str, orbit.inclination);
-        UOmega_text.Text = string.Format(Omega_str, orbit.omega_uc);
-        LOmega_text.Text = string.Format(omega_str, orbit.omega_lc);
+        // One that is exactly vertical has no plane, and so none of the elements.
+        ShowValue(apogee_text, apogee_str, orbit.eccentricity < 1 ? orbit.GetApogee() : double.NaN);
+        ShowValue(perigee_text, perigee_str, orbit.GetPerigee());
+        ShowValue(e_text, ecc_str, orbit.eccentricity);
+        ShowValue(i_text, incl_str, orbit.inclination);
+        ShowValue(UOmega_text, Omega_str, orbit.omega_uc);
+        ShowValue(LOmega_text, omega_str, orbit.omega_lc);
     }
+
+    private static void ShowValue(Label label, string format, double value) =>
+        label.Text = string.Format(format, double.IsFinite(value) ? value : "N/A");
 
     private void Show(bool shown)
     {

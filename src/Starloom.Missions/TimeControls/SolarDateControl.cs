@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Starloom.Missions.TimeControls;
 
-/// <summary>Shows the date of a scene in solar units and sets it from three fields.</summary>
+/// <summary>
+/// Shows the date of a scene in solar units and sets it from three fields, which follow the clock while nobody types in them.
+/// </summary>
 public sealed class SolarDateControl : Component
 {
     /// <summary>Frames to wait, so that the bodies have moved before their trails are cleared.</summary>
@@ -19,6 +21,7 @@ public sealed class SolarDateControl : Component
 
     private bool clearTrail;
     private int clearTrailDelay;
+    private DateTime shown;
 
     /// <summary>Says, in words for the user, why a date was not taken.</summary>
     public event Action<string>? Refused;
@@ -29,13 +32,21 @@ public sealed class SolarDateControl : Component
     /// <param name="dummy">Not read: it lets a field's edit event call this.</param>
     public void SetPhysTime(string dummy)
     {
-        if (ReadDate() is not { } date)
+        var date = ReadDate();
+
+        // An edit that ends without a change would otherwise take the clock back to the start of the day.
+        if (date == shown)
+            return;
+
+        // Whatever happens, the fields show the clock's date again.
+        shown = default;
+        if (date is null)
         {
             Refused?.Invoke("There is no such date.");
             return;
         }
 
-        if (!(solarSystem?.SetTime(date.Year, date.Month, date.Day, 0) ?? SetEngineTime(date)))
+        if (!(solarSystem?.SetTime(date.Value.Year, date.Value.Month, date.Value.Day, 0) ?? SetEngineTime(date.Value)))
         {
             Refused?.Invoke(date < startTime ? $"The model begins on {startTime:d MMMM yyyy}." : "Not every body is on rails.");
             return;
@@ -50,9 +61,7 @@ public sealed class SolarDateControl : Component
         startTime = solarSystem is null
             ? new DateTime(startYear, startMonth, startDay)
             : SolarUtils.DateForEpoch(solarSystem.epochTime);
-        yearText.Text = $"{startTime.Year}";
-        monthText.Text = $"{startTime.Month}";
-        dayText.Text = $"{startTime.Day}";
+        ShowInFields(startTime);
     }
 
     protected override void OnFrame()
@@ -60,7 +69,10 @@ public sealed class SolarDateControl : Component
         // The added millisecond keeps rounding from showing a date that was just set as the day before.
         long ticks = GravityScaler.GetTimeSpan(Orbivex.Instance().GetPhysicalTimeDouble(), GravityScaler.Units.SOLAR);
         ticks = Math.Clamp(ticks + TimeSpan.TicksPerMillisecond, 0, (DateTime.MaxValue - startTime).Ticks);
-        currentTime.Text = startTime.AddTicks(ticks).ToString("yyyy:MM:dd", CultureInfo.InvariantCulture);
+        var now = startTime.AddTicks(ticks);
+        currentTime.Text = now.ToString("yyyy:MM:dd", CultureInfo.InvariantCulture);
+        if (now.Date != shown && !(yearText.IsFocused || monthText.IsFocused || dayText.IsFocused))
+            ShowInFields(now);
 
         if (clearTrail && clearTrailDelay-- <= 0)
         {
@@ -68,6 +80,14 @@ public sealed class SolarDateControl : Component
                 trail.Clear();
             clearTrail = false;
         }
+    }
+
+    private void ShowInFields(DateTime date)
+    {
+        shown = date.Date;
+        yearText.Text = $"{date.Year}";
+        monthText.Text = $"{date.Month}";
+        dayText.Text = $"{date.Day}";
     }
 
     private DateTime? ReadDate() =>

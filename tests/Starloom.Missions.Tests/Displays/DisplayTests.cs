@@ -17,6 +17,21 @@ public class DisplayTests
     }
 
     [Fact]
+    public void A_fall_straight_down_has_no_plane_and_so_no_elements()
+    {
+        using var d = SceneDriver.Open(scene =>
+        {
+            scene.AddEngine();
+            var planet = scene.AddBody("Planet", 1000, Looks.Earth, 1).Pinned();
+            scene.AddOrbitParamPanel(scene.AddShip().At(new Vector3(0, 0, 12), new Vector3(0, 0, -1)).AddPredictor(planet));
+        });
+        d.Frames(2);
+        Assert.DoesNotContain("NaN", d.VisibleText);
+        foreach (string element in new[] { "Apogee", "Perigee", "Eccentricity", "Inclination", "omega" })
+            Assert.Contains($"{element}: N/A", d.VisibleText);
+    }
+
+    [Fact]
     public void A_selection_panel_can_be_cleared_at_any_time()
     {
         using var d = SceneDriver.Open(scene => scene.AddPanel(Dock.Right).AddSelectionPanel());

@@ -1,4 +1,5 @@
 using Starloom.Missions.EarthReturn;
+using Starloom.Missions.Lunar;
 using Starloom.Missions.LunarTransfer;
 using static Starloom.Missions.Tests.Lunar.FlightRecorder;
 
@@ -82,7 +83,11 @@ public class InjectionTours
         d.Seconds(2);
         d.SavePicture("EarthReturn-burn");
         d.Until(() => planner.ship.Center == planner.earth);
-        Assert.NotEqual(6.5, planner.ship.Orbit.GetPerigee(), 1e-4);
+
+        // A burn a little too hard, as a real engine might make it.
+        var ox = Orbivex.Instance();
+        ox.SetVelocityDoubleV3(planner.ship, 1.002 * ox.GetVelocityDoubleV3(planner.ship));
+        Assert.NotEqual(6.5, planner.ship.Orbit.GetPerigee(), 0.01);
         d.Press(Key.C);
         Assert.Equal(6.5, planner.ship.Orbit.GetPerigee(), 1e-6);
         d.FlyHome();
@@ -101,13 +106,57 @@ public class InjectionTours
         d.Frames(2);
         d.Press(Key.O);
         double drawn = planner.shipEarthReturnPredictor.orbitU.GetPerigee();
-        AssertWithin(0.02, 6.5, drawn);
+        AssertWithin(0.001, 6.5, drawn);
 
         d.Press(Key.X);
         FlyThroughNextManeuver(planner.ship);
         FlyThroughNextManeuver(planner.ship);
         Assert.Equal(66.183, Orbivex.Instance().StateOf(planner.ship, planner.moon).R.magnitude, 0.01);
         AssertWithin(0.002, drawn, planner.ship.Orbit.GetPerigee());
+        d.FlyHome();
+        AssertWithin(0.01, drawn, d.Flight().NearestEarth);
+    }
+
+    /// <summary>Every pair of angles that has a plan must reach the target, in the model and in the legs drawn.</summary>
+    [Theory]
+    [InlineData("home", 125)]
+    [InlineData("home", 300)]
+    [InlineData("out", 50)]
+    public void The_planned_speed_meets_the_target_at_every_angle(string flight, float moonPhase)
+    {
+        bool home = flight == "home";
+        using var d = SceneDriver.Open(home ? new EarthReturnScene { MoonPhase = moonPhase } : new LunarTransferScene { MoonPhase = moonPhase });
+        d.Frames(2);
+        LunarPlanner planner = home ? d.Find<ComputeTEIController>() : d.Find<ComputeTLIController>();
+        var (target, model, closest) = planner switch
+        {
+            ComputeTEIController tei => (tei.targetPerigeeKM / 1000, (Func<double, double>)tei.GetComputeTEI().ComputePerigee,
+                tei.shipEarthReturnPredictor.orbitU),
+            ComputeTLIController tli => (tli.targetPeriluneKm / 1000, tli.GetComputeTLI().ComputePerilune,
+                tli.shipMoonOrbitPredictor.orbitU),
+            _ => throw new InvalidOperationException(),
+        };
+
+        int plans = 0;
+        foreach (bool second in new[] { false, true })
+        {
+            for (double lambda = 0; lambda <= 90; lambda += 7.5)
+            {
+                for (double phi = 0; phi <= 90; phi += 10)
+                {
+                    (planner.lambda1Deg, planner.phi0Degrees, planner.secondRoot) = (lambda, phi, second);
+                    planner.ComputeAndPlot();
+                    if (!planner.HasPlan)
+                        continue;
+
+                    plans++;
+                    AssertWithin(0.001, target, closest.GetPerigee());
+                    AssertWithin(0.001, target, model(planner.GetR0V0().Item2.magnitude));
+                }
+            }
+        }
+
+        Assert.InRange(plans, 20, int.MaxValue);
     }
 
     /// <summary>Only a burn may change the velocity, and nothing the position.</summary>

@@ -80,6 +80,21 @@ public class OrbitTransfersTour
         Assert.Contains("Circularize first", d.VisibleText);
     }
 
+    [Fact]
+    public void The_help_tells_the_ghost_from_the_first_burn_which_a_rendezvous_makes_later()
+    {
+        using var d = Plan(Transfer.HOHMANN);
+        var controller = d.Find<TransferSceneController>();
+        Assert.InRange(Vector3.Distance(d.PlaceOf("Departure"), d.PlaceOf("Burn 1")), 0, 0.01f);
+
+        d.Pick(d.Widget<Dropdown>("Type"), (int)Transfer.HOHMANN_RDVS);
+        d.Frames(4);
+        Assert.InRange(Vector3.Distance(d.PlaceOf("Departure"), d.PlaceOf("Burn 1")), 5, 30);
+        Assert.InRange(controller.Plan![0].worldTime - Orbivex.Instance().GetOXTime(), controller.TimeToDeparture() + 0.5, 100);
+        Assert.Matches("ghost is the point .* plan starts from.*Burn 1 may lie further on", d.Chrome.About);
+        d.AssertTidyLayout();
+    }
+
     private static SceneDriver Plan(Transfer type)
     {
         var d = SceneDriver.Open(new OrbitTransfersScene());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Starloom.Missions.Corotating;
 using Starloom.Missions.SolarSystemModel;
 using Starloom.Missions.Tests.Planning;
@@ -68,6 +69,29 @@ public class TimeTours
     }
 
     [Fact]
+    public void SolarSystem_date_fields_follow_the_clock_except_while_typed_in()
+    {
+        using var d = SceneDriver.Open(new SolarSystemScene());
+        d.Seconds(3);
+        var start = new DateTime(2026, 1, 1);
+        Assert.InRange((Fields() - start.AddDays(Orbivex.Instance().GetPhysicalTimeDouble())).TotalDays, -1, 1);
+        Assert.InRange((Fields() - start).TotalDays, 30, 60);
+
+        d.TypeInto(d.Widget<InputField>("Year"), "20", enter: false);
+        var (month, day) = (Field("Month"), Field("Day"));
+        d.Seconds(1);
+        Assert.Equal((20, month, day), (Field("Year"), Field("Month"), Field("Day")));
+
+        d.TypeInto("Year", "31");
+        Assert.Contains($"2031:{month:00}:{day:00}", d.VisibleText);
+        Assert.InRange((Fields() - new DateTime(2031, month, day)).TotalDays, 0, 1);
+
+        DateTime Fields() => new(Field("Year"), Field("Month"), Field("Day"));
+
+        int Field(string name) => int.Parse(d.Widget<InputField>(name).Text, CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
     public void SolarSystem_jumps_to_a_typed_date_and_refuses_a_bad_one()
     {
         using var d = SceneDriver.Open(new SolarSystemScene());
@@ -80,6 +104,7 @@ public class TimeTours
         d.TypeInto("Day", "30");
         Assert.Contains("no such date", d.VisibleText);
         Assert.Contains("2061:02:01", d.VisibleText);
+        Assert.Equal("1", d.Widget<InputField>("Day").Text);
 
         d.TypeInto("Day", "1");
         d.TypeInto("Year", "1999");
