@@ -53,14 +53,23 @@ public sealed class FastForwardTests : IDisposable
         Assert.InRange(trail.Length, 10, 40);
     }
 
-    [Fact]
-    public void AFastForwardBeyondTheBoundIsRefusedAndChangesNothing()
+    [Theory]
+    [InlineData("ff 1e9", false, "Fast forward too far: 1E+09. The most at a time is 5000.\n")]
+    [InlineData("ff 10", true, "Fast forward cannot run while time runs backwards. Stop the rewind first.\n")]
+    public void AFastForwardThatCannotBeMadeIsRefusedAndChangesNothing(string line, bool reversed, string reply)
     {
+        w.Driver.Seconds(1);
+        if (reversed)
+        {
+            w.Ox.SetTimeReversed(true);
+            Assert.Equal(["Need to enable record for rewind in OX inspector"], w.Driver.TakeErrors());
+        }
+
         double start = w.Now;
-        Assert.Equal("Fast forward too far: 1E+09. The most at a time is 5000.\n", Console.RunCommand("ff 1e9"));
+        Assert.Equal(reply, Console.RunCommand(line));
         w.Driver.Frames();
 
-        // A frame holds at most one fixed step of 0.02.
+        // A frame holds at most one fixed step of 0.02, forwards or back.
         Assert.Equal(start, w.Now, 0.021);
     }
 }
