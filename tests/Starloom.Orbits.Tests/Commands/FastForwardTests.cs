@@ -22,18 +22,21 @@ public sealed class FastForwardTests : IDisposable
     {
         w.Driver.Seconds(0.5);
         double start = w.Now;
-        Assert.Equal($"Fast forward to: {GravityScaler.GetWorldTimeFormatted(start + 1000, w.Ox.units)}\n", Console.RunCommand("ff 1000"));
+        Assert.Equal($"Fast forward to: {GravityScaler.GetWorldTimeFormatted(start + 5000, w.Ox.units)}\n", Console.RunCommand("ff 5000"));
+
+        // Two million steps are many times what a frame's few milliseconds can take.
         w.Driver.Frames();
-        Assert.InRange(w.Now, start, start + 500);
+        Assert.InRange(w.Now, start, start + 2500);
 
         int frames = 1;
-        for (; w.Now < start + 1000; frames++)
+        for (; w.Now < start + 5000; frames++)
             w.Driver.Frames();
         w.Driver.Frames();
 
-        Assert.Equal(start + 1000 + (frames + 1) / 60.0, w.Now, 0.03);
+        Assert.Equal(start + 5000 + (frames + 1) / 60.0, w.Now, 0.03);
+        // Over 800 turns the steps' own lag along the circle grows to about 0.11.
         var (sin, cos) = Math.SinCos(w.Now);
-        World.AssertNear(10 * new Vector3d(cos, sin, 0), w.R("Ship"), 0.05);
+        World.AssertNear(10 * new Vector3d(cos, sin, 0), w.R("Ship"), 0.15);
     }
 
     [Fact]
