@@ -276,6 +276,7 @@ public sealed partial class Orbivex
     {
         double most = MaxFastForwardSteps * engineDt;
         return time < 0 ? Invariant($"Fast forward cannot go back: {time}. To run time backwards, rewind.")
+            : rewindActive ? "Fast forward cannot run while time runs backwards. Stop the rewind first."
             : !worldState.JumpsAnyDistance && time + fastForwardLeft > most
                 ? Invariant($"Fast forward too far: {time}. The most at a time is {most}.")
             : null;

@@ -22,18 +22,21 @@ public sealed class FastForwardTests : IDisposable
     {
         w.Driver.Seconds(0.5);
         double start = w.Now;
-        Assert.Equal($"Fast forward to: {GravityScaler.GetWorldTimeFormatted(start + 1000, w.Ox.units)}\n", Console.RunCommand("ff 1000"));
+        Assert.Equal($"Fast forward to: {GravityScaler.GetWorldTimeFormatted(start + 5000, w.Ox.units)}\n", Console.RunCommand("ff 5000"));
+
+        // Two million steps are many times what a frame's few milliseconds can take.
         w.Driver.Frames();
-        Assert.InRange(w.Now, start, start + 500);
+        Assert.InRange(w.Now, start, start + 2500);
 
         int frames = 1;
-        for (; w.Now < start + 1000; frames++)
+        for (; w.Now < start + 5000; frames++)
             w.Driver.Frames();
         w.Driver.Frames();
 
-        Assert.Equal(start + 1000 + (frames + 1) / 60.0, w.Now, 0.03);
+        Assert.Equal(start + 5000 + (frames + 1) / 60.0, w.Now, 0.03);
+        // Over 800 turns the steps' own lag along the circle grows to about 0.11.
         var (sin, cos) = Math.SinCos(w.Now);
-        World.AssertNear(10 * new Vector3d(cos, sin, 0), w.R("Ship"), 0.05);
+        World.AssertNear(10 * new Vector3d(cos, sin, 0), w.R("Ship"), 0.15);
     }
 
     [Fact]
@@ -53,14 +56,23 @@ public sealed class FastForwardTests : IDisposable
         Assert.InRange(trail.Length, 10, 40);
     }
 
-    [Fact]
-    public void AFastForwardBeyondTheBoundIsRefusedAndChangesNothing()
+    [Theory]
+    [InlineData("ff 1e9", false, "Fast forward too far: 1E+09. The most at a time is 5000.\n")]
+    [InlineData("ff 10", true, "Fast forward cannot run while time runs backwards. Stop the rewind first.\n")]
+    public void AFastForwardThatCannotBeMadeIsRefusedAndChangesNothing(string line, bool reversed, string reply)
     {
+        w.Driver.Seconds(1);
+        if (reversed)
+        {
+            w.Ox.SetTimeReversed(true);
+            Assert.Equal(["Need to enable record for rewind in OX inspector"], w.Driver.TakeErrors());
+        }
+
         double start = w.Now;
-        Assert.Equal("Fast forward too far: 1E+09. The most at a time is 5000.\n", Console.RunCommand("ff 1e9"));
+        Assert.Equal(reply, Console.RunCommand(line));
         w.Driver.Frames();
 
-        // A frame holds at most one fixed step of 0.02.
+        // A frame holds at most one fixed step of 0.02, forwards or back.
         Assert.Equal(start, w.Now, 0.021);
     }
 }
