@@ -53,7 +53,7 @@ public sealed class Ripples : Component
     /// </summary>
     private static void DrawText(Ripple ripple, float age)
     {
-        var centre = ripple.Star.IsAlive() ? ripple.Star.Position : ripple.Centre;
+        var centre = ripple.Follow();
         float side = ripple.Text[0] == '+' ? 1 : -1;
         var edge = Camera.Main.WorldToScreen(centre + side * RingRadius * Vector3.Up).XY;
         float clearance = (side > 0 ? MassLabelHeight : 0) + TextGap + TextRise * age;
@@ -61,5 +61,19 @@ public sealed class Ripples : Component
         Hud.Label(ripple.Text, place, ripple.Color.WithAlpha(1 - age * age), size: 18, pivot: new Vector2(0.5f, side > 0 ? 0 : 1));
     }
 
-    private readonly record struct Ripple(Vector3 Centre, float Radius, Color Color, string Text, float Born, Transform Star);
+    private sealed record Ripple(Vector3 Centre, float Radius, Color Color, string Text, float Born, Transform Star)
+    {
+        private Vector3 anchor = Centre;
+        private bool letGo;
+
+        /// <summary>
+        /// Where the star is now. A star that is spent comes back elsewhere at once; its text stays where it was, since no
+        /// star moves as far as its ring in a frame.
+        /// </summary>
+        public Vector3 Follow()
+        {
+            letGo |= !Star.IsAlive() || Vector3.Distance(Star.Position, anchor) > RingRadius;
+            return letGo ? anchor : anchor = Star.Position;
+        }
+    }
 }

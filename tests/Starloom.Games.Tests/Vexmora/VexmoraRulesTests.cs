@@ -41,6 +41,26 @@ public class VexmoraRulesTests
         Assert.True(seen > 30);
     }
 
+    [Fact]
+    public void TheLossOfAStarThatIsSpentStaysWhereItWasWhenTheStarComesBackElsewhere()
+    {
+        using var match = Match.Staged();
+        var spot = new Vector3(3, -2, 0);
+        var rival = match.Place(0, 0.055f, spot.X, spot.Y);
+        rival.ChangeMass(-0.05f);
+        var places = new List<Vector2>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            match.Driver.Frames(1);
+            places.AddRange(Hud.ImmediateLabels.Where(immediate => immediate.Text == "−50").Select(immediate => immediate.Frame.Center));
+        }
+
+        Assert.True(Vector3.Distance(rival.Transform.Position, spot) > 1, "The spent star came back on the spot.");
+        float below = Camera.Main.WorldToScreen(spot).X / Canvas.Scale;
+        Assert.True(places.Count > 30);
+        Assert.All(places, place => Assert.InRange(place.X, below - 1, below + 1));
+    }
+
     [Theory]
     [InlineData(0.03f, 0.063f)]
     [InlineData(0.06f, 0.06f)]

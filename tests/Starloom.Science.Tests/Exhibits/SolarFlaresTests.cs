@@ -211,6 +211,17 @@ public class SolarFlaresTests
         Assert.All([await Fetch("/local"), await Fetch("/ftp")], error => Assert.EndsWith("is not an http or https address.", error));
     }
 
+    [Theory]
+    [InlineData(null, "https://example.org/feed", true)]
+    [InlineData(null, "ftp://example.org/feed", false)]
+    [InlineData("http://example.org/", "https://example.org/feed", true)]
+    [InlineData("https://example.org/", "https://mirror.example.org:8443/feed", true)]
+    [InlineData("http://example.org/", "http://example.org/feed", true)]
+    [InlineData("https://example.org/", "http://example.org/feed", false)]
+    [InlineData("https://example.org/", "file:///etc/hostname", false)]
+    public void AnHttpsRequestIsNeverSentOnOverPlainHttp(string? from, string to, bool followed) =>
+        Assert.Equal(followed, Download.Refusal(from is null ? null : new Uri(from), new Uri(to)) is null);
+
     [Fact]
     public async Task AStalledReplyOrABadAddressEndsInAnError()
     {
@@ -221,6 +232,9 @@ public class SolarFlaresTests
             Assert.Null(download.Body);
             Assert.StartsWith(address, download.Error);
         }
+
+        var stalled = await Download.Start(server.Address, TimeSpan.FromMilliseconds(100), CancellationToken.None);
+        Assert.Equal($"{server.Address}: no answer within 0.1 s.", stalled.Error);
     }
 
     /// <summary>A square PNG of one colour: a few kilobytes of file for any number of pixels.</summary>
