@@ -45,9 +45,9 @@ public sealed class OrbitTransfersScene : ISceneDefinition
         scene.OnKey(Key.Space, "pause or resume",
             () => Orbivex.Instance().SetEvolve(!controller.IsPlanning && !Orbivex.Instance().evolve));
         var chrome = scene.AddChrome(
-            "While you plan, time stands still. The ghost is the point of the orbit that the plan starts from; each burn is "
-            + "marked where it is made, with the orbit that follows. A rendezvous coasts on from the ghost until the target "
-            + "comes round, so Burn 1 may lie further on.",
+            "While you plan, time stands still. The ghost ship, Departure, stands where the plan starts from; "
+            + "each burn is marked where it is made, with the orbit that follows. A rendezvous coasts on from the ghost until "
+            + "the target comes round, so Burn 1 may lie further on.",
             Controls.Key(Key.M, "plan, or give the plan up"),
             Controls.Key(Key.X, "fly the plan"),
             Controls.Drag("move the ghost or the destination"),

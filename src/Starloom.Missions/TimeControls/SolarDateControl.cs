@@ -38,22 +38,23 @@ public sealed class SolarDateControl : Component
         if (date == shown)
             return;
 
-        // Whatever happens, the fields show the clock's date again.
-        shown = default;
         if (date is null)
         {
             Refused?.Invoke("There is no such date.");
-            return;
         }
-
-        if (!(solarSystem?.SetTime(date.Value.Year, date.Value.Month, date.Value.Day, 0) ?? SetEngineTime(date.Value)))
+        else if (!(solarSystem?.SetTime(date.Value.Year, date.Value.Month, date.Value.Day, 0) ?? SetEngineTime(date.Value)))
         {
             Refused?.Invoke(date < startTime ? $"The model begins on {startTime:d MMMM yyyy}." : "Not every body is on rails.");
-            return;
+        }
+        else
+        {
+            clearTrail = true;
+            clearTrailDelay = TrailDelay;
         }
 
-        clearTrail = true;
-        clearTrailDelay = TrailDelay;
+        // Whatever happened, the fields show the clock's date again at once: the edit may have ended because another field
+        // was chosen, and that one must not hand back a date the clock has since left.
+        ShowInFields(ClockDate());
     }
 
     protected override void OnStart()
@@ -66,10 +67,7 @@ public sealed class SolarDateControl : Component
 
     protected override void OnFrame()
     {
-        // The added millisecond keeps rounding from showing a date that was just set as the day before.
-        long ticks = GravityScaler.GetTimeSpan(Orbivex.Instance().GetPhysicalTimeDouble(), GravityScaler.Units.SOLAR);
-        ticks = Math.Clamp(ticks + TimeSpan.TicksPerMillisecond, 0, (DateTime.MaxValue - startTime).Ticks);
-        var now = startTime.AddTicks(ticks);
+        var now = ClockDate();
         currentTime.Text = now.ToString("yyyy:MM:dd", CultureInfo.InvariantCulture);
         if (now.Date != shown && !(yearText.IsFocused || monthText.IsFocused || dayText.IsFocused))
             ShowInFields(now);
@@ -80,6 +78,14 @@ public sealed class SolarDateControl : Component
                 trail.Clear();
             clearTrail = false;
         }
+    }
+
+    private DateTime ClockDate()
+    {
+        // The added millisecond keeps rounding from showing a date that was just set as the day before.
+        long ticks = GravityScaler.GetTimeSpan(Orbivex.Instance().GetPhysicalTimeDouble(), GravityScaler.Units.SOLAR);
+        ticks = Math.Clamp(ticks + TimeSpan.TicksPerMillisecond, 0, (DateTime.MaxValue - startTime).Ticks);
+        return startTime.AddTicks(ticks);
     }
 
     private void ShowInFields(DateTime date)

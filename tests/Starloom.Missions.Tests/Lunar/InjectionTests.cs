@@ -70,6 +70,16 @@ public class InjectionTests
         Assert.Equal(speed, new SpeedSweep(0, 1, v => Math.Abs(v - dip)).SpeedFor(target, second), 1e-9);
     }
 
+    /// <summary>A straight line between samples misses this crossing by more than 1 % of the target.</summary>
+    [Theory]
+    [InlineData(false, -1)]
+    [InlineData(true, 1)]
+    public void A_sweep_finds_where_a_curve_crosses_the_target_between_samples(bool second, double side)
+    {
+        var sweep = new SpeedSweep(0, 1, v => (v - 30) * (v - 30));
+        Assert.Equal(30 + side * Math.Sqrt(10.5), sweep.SpeedFor(10.5, second), 1e-6);
+    }
+
     private static Vector3d Polar(double length, double angle) => new(length * Math.Cos(angle), length * Math.Sin(angle));
 
     private static (Vector3d R, Vector3d V) Coast(Vector3d r, Vector3d v, double mu, double time)

@@ -91,7 +91,7 @@ public class OrbitTransfersTour
         d.Frames(4);
         Assert.InRange(Vector3.Distance(d.PlaceOf("Departure"), d.PlaceOf("Burn 1")), 5, 30);
         Assert.InRange(controller.Plan![0].worldTime - Orbivex.Instance().GetOXTime(), controller.TimeToDeparture() + 0.5, 100);
-        Assert.Matches("ghost is the point .* plan starts from.*Burn 1 may lie further on", d.Chrome.About);
+        Assert.Matches("ghost ship, Departure, stands where the plan starts from.*Burn 1 may lie further on", d.Chrome.About);
         d.AssertTidyLayout();
     }
 

@@ -92,6 +92,22 @@ public class TimeTours
     }
 
     [Fact]
+    public void SolarSystem_a_field_left_unchanged_after_a_jump_leaves_the_clock_running_on()
+    {
+        using var d = SceneDriver.Open(new SolarSystemScene());
+        d.Frames(2);
+        d.TypeInto(d.Widget<InputField>("Year"), "2030", enter: false);
+        d.Click(d.Widget<InputField>("Month"));
+        Assert.StartsWith("2030:01:", d.Find<SolarDateControl>().currentTime.Text);
+
+        var ox = Orbivex.Instance();
+        d.Seconds(1);
+        double before = ox.GetPhysicalTimeDouble();
+        d.Press(Key.Enter);
+        Assert.InRange(ox.GetPhysicalTimeDouble(), before, double.MaxValue);
+    }
+
+    [Fact]
     public void SolarSystem_jumps_to_a_typed_date_and_refuses_a_bad_one()
     {
         using var d = SceneDriver.Open(new SolarSystemScene());
