@@ -57,7 +57,7 @@ public class PerformanceTests
     }
 
     [Fact]
-    public void ReloadingTheSceneKeepsTheGraphTimeAndOnlyAResetStartsItAgain()
+    public void LoadingScenesKeepsTheGraphTimeAndOnlyAResetStartsItAgain()
     {
         using var d = SceneDriver.Open(scene => scene.AddPerformancePanel());
         d.ClickToggle("Record graphs");
@@ -67,6 +67,13 @@ public class PerformanceTests
         Scene.Reload();
         d.Frames();
         Assert.Equal((1, recorded), (MathF.Round(recorded), d.Find<UiGraphs>().timer));
+
+        // Another scene in between keeps it too.
+        Scene.Load(SceneHost.MenuScene);
+        d.Frames();
+        Scene.Load("Test");
+        d.Frames();
+        Assert.Equal(recorded, d.Find<UiGraphs>().timer);
 
         d.ClickToggle("Record graphs");
         var graphs = d.Find<UiGraphs>();
