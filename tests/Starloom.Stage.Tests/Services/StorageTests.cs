@@ -97,6 +97,26 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(stored, File.ReadAllText(path));
     }
 
+    [Fact]
+    public void ADamagedPreferencesFileThatCannotBeSetAsideIsNeverWrittenOver()
+    {
+        string path = Path.Combine(home, Preferences.FileName);
+        const string stored = "{ \"position\": 0.37, \"seen\": ";
+        File.WriteAllText(path, stored);
+        Directory.CreateDirectory(path + ".damaged");
+
+        using (var driver = Start(home))
+        {
+            Preferences.SetInt("seen", 2);
+            driver.Seconds(3);
+
+            Assert.Equal(2, Preferences.GetInt("seen"));
+            Assert.Contains("could not be set aside", Assert.Single(driver.Log.Warnings));
+        }
+
+        Assert.Equal(stored, File.ReadAllText(path));
+    }
+
     [Theory]
     [InlineData("pipe")]
     [InlineData("endless device")]
