@@ -227,5 +227,33 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("the run before", File.ReadAllText(Path.Combine(home, LogWriter.PreviousFileName)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALongLogKeepsItsLatestLinesAndLeavesTheFileOfARunStartedSince(bool anotherRunStarted)
+    {
+        string file = Path.Combine(home, LogWriter.FileName), previous = Path.Combine(home, LogWriter.PreviousFileName);
+        using var driver = Start(home);
+        using (new LogWriter(TextWriter.Null))
+        {
+            if (anotherRunStarted)
+            {
+                // What the start of a second app does: it moves this run's file aside, and begins its own.
+                File.Move(file, previous);
+                File.WriteAllText(file, "Info: the other run\n");
+            }
+
+            for (int i = 1; i <= 15_002; i++)
+                Log.Info($"line {i}");
+        }
+
+        // Each time it passes twice the lines kept, the file is cut to the latest 5000: here twice.
+        string[] expected = Enumerable.Range(10_003, 5_000).Select(i => $"Info: line {i}").ToArray();
+        Assert.Equal(expected, File.ReadAllLines(anotherRunStarted ? previous : file));
+        if (anotherRunStarted)
+            Assert.Equal("Info: the other run\n", File.ReadAllText(file));
+        Assert.Empty(Directory.GetFiles(home, "*.tmp"));
+    }
+
     private static SceneDriver Start(string folder) => SceneDriver.Open(_ => { }, new DriverOptions { Home = folder });
 }
