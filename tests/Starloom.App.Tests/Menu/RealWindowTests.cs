@@ -60,7 +60,7 @@ public sealed class RealWindowTests
 
         string[] lines = Logged().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith($"Warning: {Path.Combine(desktop.Folder, Settings.FileName)} is damaged.", lines[0]);
-        Assert.Contains("Info: Ads initialization complete.", lines);
+        Assert.Contains("Info: Ads initialisation complete.", lines);
         Assert.Empty(Directory.GetFiles(desktop.Folder, "*.tmp"));
     }
 
