@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using SDL;
 using Starloom.Graphics;
 using static SDL.SDL3;
@@ -9,6 +11,9 @@ internal sealed unsafe partial class AppWindow : IDisposable
 {
     private const int LeastWidth = 640;
     private const int LeastHeight = 360;
+
+    /// <summary>How long the desktop's opener is given to say that it found no browser.</summary>
+    private static readonly TimeSpan OpenerPatience = TimeSpan.FromSeconds(0.5);
 
     private SDL_Gamepad* gamepad;
     private SDL_Cursor* cursor;
@@ -63,10 +68,52 @@ internal sealed unsafe partial class AppWindow : IDisposable
     /// <summary>Hands the page to the desktop's browser. Where there is none, starting one fails; the log keeps the details.</summary>
     private static string? OpenPage(Uri page)
     {
-        if (SDL_OpenURL(page.AbsoluteUri))
+        string? failure = OperatingSystem.IsLinux() ? OpenWithDesktop(page, "xdg-open")
+            : SDL_OpenURL(page.AbsoluteUri) ? null : SDL_GetError();
+        if (failure is null)
             return null;
-        Log.Info($"Opening {page} in a browser: {SDL_GetError()}");
+        Log.Info($"Opening {page} in a browser: {failure}");
         return "no web browser could be started";
+    }
+
+    /// <summary>
+    /// Runs the desktop's opener, which tells by its exit code whether a browser took the page; the window's own way
+    /// of starting it does not wait to hear. One that finds no browser ends at once, so a short wait tells it from one
+    /// that is still bringing a browser up.
+    /// </summary>
+    /// <returns>Null, or what went wrong.</returns>
+    internal static string? OpenWithDesktop(Uri page, string opener)
+    {
+        var start = new ProcessStartInfo(opener) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(page.AbsoluteUri);
+        var said = new ConcurrentQueue<string>();
+        var saidAll = new ManualResetEventSlim();
+        Process process;
+        try
+        {
+            process = Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception missing)
+        {
+            return $"{opener}: {missing.Message}";
+        }
+
+        // Both streams are read to their end, which may come only when a browser that inherited them closes: one left
+        // unread could fill and stall it. What the opener says keeps the log's line.
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is null)
+                saidAll.Set();
+            else if (line.Data.Length > 0 && said.Count < 10)
+                said.Enqueue(line.Data);
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(OpenerPatience) || process.ExitCode == 0)
+            return null;
+        saidAll.Wait(OpenerPatience);
+        return $"{opener} ended with {process.ExitCode}{(said.IsEmpty ? "" : ": " + string.Join(' ', said))}";
     }
 
     private void Rumble()

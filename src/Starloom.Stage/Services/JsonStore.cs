@@ -14,8 +14,8 @@ internal static class JsonStore
     /// JSON, is too large, or is no regular file at all (a pipe or a device).
     /// </summary>
     /// <returns>
-    /// Null when the file is there but could not be read. It is then left as it is, after a warning that ends with
-    /// <paramref name="consequence"/>.
+    /// Null when the file is there but could not be read, or is damaged and could not be set aside. It is then left as
+    /// it is, after a warning that ends with <paramref name="consequence"/>.
     /// </returns>
     public static Dictionary<string, T>? Read<T>(string name, Func<JsonElement, T> readValue, string consequence)
     {
@@ -33,8 +33,7 @@ internal static class JsonStore
         catch (Exception problem) when (problem is JsonException or InvalidOperationException or FormatException
             or InvalidDataException)
         {
-            SetAside(path);
-            return [];
+            return SetAside(path, consequence) ? [] : null;
         }
         catch (Exception problem) when (DataFolder.IsFileProblem(problem))
         {
@@ -81,7 +80,8 @@ internal static class JsonStore
         return reader.ReadToEnd();
     }
 
-    private static void SetAside(string path)
+    /// <returns>Whether the file is out of the way, so that a new one may take its name.</returns>
+    private static bool SetAside(string path, string consequence)
     {
         string aside = path + ".damaged";
         for (int n = 2; File.Exists(aside); n++)
@@ -90,10 +90,12 @@ internal static class JsonStore
         {
             File.Move(path, aside);
             Log.Warning($"{path} is damaged. It is kept as {aside}, and the defaults are used.");
+            return true;
         }
         catch (Exception problem) when (DataFolder.IsFileProblem(problem))
         {
-            Log.Warning($"{path} is damaged and could not be set aside: {problem.Message}");
+            Log.Warning($"{path} is damaged and could not be set aside: {problem.Message} It is left as it is; {consequence}");
+            return false;
         }
     }
 }

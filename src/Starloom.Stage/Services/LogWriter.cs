@@ -116,8 +116,13 @@ public sealed class LogWriter : IDisposable
         }
     }
 
-    private StreamWriter Append(FileMode mode) =>
-        new(new FileStream(path, mode, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = false };
+    /// <summary>Opens the file at its end. Not in append mode, which would keep <see cref="Shorten"/> from cutting it.</summary>
+    private StreamWriter Append(FileMode mode)
+    {
+        var stream = new FileStream(path, mode, FileAccess.Write, FileShare.Read);
+        stream.Seek(0, SeekOrigin.End);
+        return new(stream, new UTF8Encoding(false)) { AutoFlush = false };
+    }
 
     private void Keep(string line)
     {
@@ -139,18 +144,30 @@ public sealed class LogWriter : IDisposable
         }
     }
 
-    /// <summary>Replaces the file by its latest lines in one move, and goes on appending to that.</summary>
+    /// <summary>
+    /// Replaces the file by its latest lines in one move, and goes on appending to that. When another run has started
+    /// since, the name is that run's, and this file, which it moved aside, is cut where it is.
+    /// </summary>
     private void Shorten()
     {
+        string text = string.Concat(latest.Select(line => line + Environment.NewLine));
+        linesInFile = latest.Count;
+        file!.Flush();
+        if (new FileInfo(path) is not { Exists: true } named || named.Length != file.BaseStream.Length)
+        {
+            file.BaseStream.SetLength(0);
+            file.Write(text);
+            return;
+        }
+
         Close();
-        if (DataFolder.TryWrite(path, string.Concat(latest.Select(line => line + Environment.NewLine))) is { } problem)
+        if (DataFolder.TryWrite(path, text) is { } problem)
         {
             Fail(problem);
             return;
         }
 
-        file = Append(FileMode.Append);
-        linesInFile = latest.Count;
+        file = Append(FileMode.OpenOrCreate);
     }
 
     private void WriteOut()

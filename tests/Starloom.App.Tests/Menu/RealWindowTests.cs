@@ -64,6 +64,34 @@ public sealed class RealWindowTests
         Assert.Empty(Directory.GetFiles(desktop.Folder, "*.tmp"));
     }
 
+    [Theory]
+    [InlineData("echo 'no method available for opening it' >&2; exit 3", "ended with 3: no method available for opening it")]
+    [InlineData("exit 0", null)]
+    [InlineData("sleep 5", null)]
+    [InlineData(null, "No such file")]
+    public void TheDesktopsOpenerIsHeardWhenItFindsNoBrowser(string? script, string? problem)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        // A stand-in for the desktop's opener: one that finds no browser, one that hands the page on, one whose browser
+        // is still starting when the wait ends, and none at all.
+        string folder = Directory.CreateTempSubdirectory("starloom-").FullName, opener = Path.Combine(folder, "open");
+        if (script is not null)
+        {
+            File.WriteAllText(opener, $"#!/bin/sh\n{script}\n");
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        string? said = Windowing.AppWindow.OpenWithDesktop(new Uri("https://chat.example/"), opener);
+        Directory.Delete(folder, recursive: true);
+
+        if (problem is null)
+            Assert.Null(said);
+        else
+            Assert.Contains(problem, said);
+    }
+
     /// <summary>Finds where things are by laying the same menu out in this process.</summary>
     private static (Rect About, Rect Quit, Rect Panel, bool Scrolls) Survey()
     {

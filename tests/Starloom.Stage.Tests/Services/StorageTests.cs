@@ -97,6 +97,26 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(stored, File.ReadAllText(path));
     }
 
+    [Fact]
+    public void ADamagedPreferencesFileThatCannotBeSetAsideIsNeverWrittenOver()
+    {
+        string path = Path.Combine(home, Preferences.FileName);
+        const string stored = "{ \"position\": 0.37, \"seen\": ";
+        File.WriteAllText(path, stored);
+        Directory.CreateDirectory(path + ".damaged");
+
+        using (var driver = Start(home))
+        {
+            Preferences.SetInt("seen", 2);
+            driver.Seconds(3);
+
+            Assert.Equal(2, Preferences.GetInt("seen"));
+            Assert.Contains("could not be set aside", Assert.Single(driver.Log.Warnings));
+        }
+
+        Assert.Equal(stored, File.ReadAllText(path));
+    }
+
     [Theory]
     [InlineData("pipe")]
     [InlineData("endless device")]
@@ -205,6 +225,34 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(
             "Info: begun|Warning: careful|Info: going on|Info: tick|Warning: tock|(99 more of: tick)|(99 more of: tock)|", Kept());
         Assert.Equal("the run before", File.ReadAllText(Path.Combine(home, LogWriter.PreviousFileName)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALongLogKeepsItsLatestLinesAndLeavesTheFileOfARunStartedSince(bool anotherRunStarted)
+    {
+        string file = Path.Combine(home, LogWriter.FileName), previous = Path.Combine(home, LogWriter.PreviousFileName);
+        using var driver = Start(home);
+        using (new LogWriter(TextWriter.Null))
+        {
+            if (anotherRunStarted)
+            {
+                // What the start of a second app does: it moves this run's file aside, and begins its own.
+                File.Move(file, previous);
+                File.WriteAllText(file, "Info: the other run\n");
+            }
+
+            for (int i = 1; i <= 15_002; i++)
+                Log.Info($"line {i}");
+        }
+
+        // Each time it passes twice the lines kept, the file is cut to the latest 5000: here twice.
+        string[] expected = Enumerable.Range(10_003, 5_000).Select(i => $"Info: line {i}").ToArray();
+        Assert.Equal(expected, File.ReadAllLines(anotherRunStarted ? previous : file));
+        if (anotherRunStarted)
+            Assert.Equal("Info: the other run\n", File.ReadAllText(file));
+        Assert.Empty(Directory.GetFiles(home, "*.tmp"));
     }
 
     private static SceneDriver Start(string folder) => SceneDriver.Open(_ => { }, new DriverOptions { Home = folder });
