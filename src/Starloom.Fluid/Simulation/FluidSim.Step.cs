@@ -16,6 +16,8 @@ public sealed partial class FluidSim
     private const int renderKernel = 9;
     private const int foamUpdateKernel = 10;
     private const int foamReorderCopyBackKernel = 11;
+    private const int foamSpawnKernel = 12;
+    private const int foamSpawnCommitKernel = 13;
 
     private float smoothRadiusOld;
 
@@ -33,6 +35,7 @@ public sealed partial class FluidSim
         if (foamActive)
         {
             ComputeHelper.Dispatch(compute, maxFoamParticleCount, kernelIndex: foamUpdateKernel);
+            foamScan.Run(foamSurvivorSlotsBuffer);
             ComputeHelper.Dispatch(compute, maxFoamParticleCount, kernelIndex: foamReorderCopyBackKernel);
         }
 
@@ -53,6 +56,19 @@ public sealed partial class FluidSim
         if (viscosityStrength != 0)
             RunOverParticles(viscosityKernel);
         RunOverParticles(updatePositionsKernel);
+        if (foamActive)
+            SpawnFoam();
+    }
+
+    /// <summary>
+    /// Adds the specks that the pressure kernel asked for, in the order of the particles that shed them, so that the pool
+    /// fills the same way on every run.
+    /// </summary>
+    private void SpawnFoam()
+    {
+        foamScan.Run(foamSpawnCountsBuffer);
+        RunOverParticles(foamSpawnKernel);
+        ComputeHelper.Dispatch(compute, 1, kernelIndex: foamSpawnCommitKernel);
     }
 
     private void RunOverParticles(int kernel) => ComputeHelper.Dispatch(compute, positionBuffer.Count, kernelIndex: kernel);

@@ -113,6 +113,7 @@ public sealed partial class FluidSim : PausableSimulation
         foreach (var buffer in bufferNameLookup.Keys)
             buffer.Release();
         spatialHash?.Release();
+        foamScan.Release();
         densityMap?.Release();
     }
 
