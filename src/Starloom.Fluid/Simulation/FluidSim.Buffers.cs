@@ -16,7 +16,6 @@ public sealed partial class FluidSim
     private GpuBuffer foamSpawnCountsBuffer = null!;
     private GpuBuffer foamSurvivorSlotsBuffer = null!;
     private GpuBuffer foamNeighbourSortTargetBuffer = null!;
-    private readonly Scan foamScan = new();
     private RenderTarget? densityMap;
 
     public GpuBuffer positionBuffer { get; private set; } = null!;
@@ -53,8 +52,9 @@ public sealed partial class FluidSim
         sortTarget_predictedPositionsBuffer = Create<Vector3>("SortTarget_PredictedPositions", count);
         sortTarget_velocityBuffer = Create<Vector3>("SortTarget_Velocities", count);
 
-        // Each with one entry more than it has items, which summing turns into their total.
-        foamSpawnCountsBuffer = Create<uint>("FoamSpawnCounts", count + 1);
+        // Each with one entry more than it has items, which summing turns into their total; the spawn counts have one more
+        // before them for the live count.
+        foamSpawnCountsBuffer = Create<uint>("FoamSpawnCounts", count + 2);
         foamSurvivorSlotsBuffer = Create<uint>("FoamSurvivorSlots", maxFoamParticleCount + 1);
         foamNeighbourBuffer = Create<uint>("WhiteParticleNeighbours", maxFoamParticleCount);
         foamNeighbourSortTargetBuffer = Create<uint>("WhiteParticleNeighboursCompacted", maxFoamParticleCount);
@@ -77,6 +77,7 @@ public sealed partial class FluidSim
         velocityBuffer.Write<Vector3>(spawnData.velocities);
         foamBuffer.Clear();
         foamNeighbourBuffer.Clear();
+        foamSpawnCountsBuffer.Clear();
         debugBuffer.Clear();
         foamCountBuffer.Clear();
         simTimer = 0;
@@ -106,9 +107,10 @@ public sealed partial class FluidSim
         Bind(updatePositionsKernel, positionBuffer, velocityBuffer);
         Bind(renderKernel, neighbours);
         Bind(foamUpdateKernel, [.. neighbours, .. foam, velocityBuffer, foamSortTargetBuffer, .. compaction]);
-        Bind(foamReorderCopyBackKernel, [.. foam, foamSortTargetBuffer, .. compaction, foamNeighbourBuffer]);
+        Bind(foamReorderCopyBackKernel, [.. foam, foamSortTargetBuffer, .. compaction, foamNeighbourBuffer, foamSpawnCountsBuffer]);
         Bind(foamSpawnKernel, [predicted, sortTarget_velocityBuffer, debugBuffer, foamSpawnCountsBuffer, .. foam]);
-        Bind(foamSpawnCommitKernel, foamSpawnCountsBuffer, foamCountBuffer);
+        Bind(foamSpawnCountsScanKernel, foamSpawnCountsBuffer);
+        Bind(foamSurvivorSlotsScanKernel, foamSurvivorSlotsBuffer);
     }
 
     private void Bind(int kernel, params ReadOnlySpan<GpuBuffer> buffers) =>

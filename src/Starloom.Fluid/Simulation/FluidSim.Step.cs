@@ -17,7 +17,8 @@ public sealed partial class FluidSim
     private const int foamUpdateKernel = 10;
     private const int foamReorderCopyBackKernel = 11;
     private const int foamSpawnKernel = 12;
-    private const int foamSpawnCommitKernel = 13;
+    private const int foamSpawnCountsScanKernel = 13;
+    private const int foamSurvivorSlotsScanKernel = 14;
 
     private float smoothRadiusOld;
 
@@ -35,7 +36,7 @@ public sealed partial class FluidSim
         if (foamActive)
         {
             ComputeHelper.Dispatch(compute, maxFoamParticleCount, kernelIndex: foamUpdateKernel);
-            foamScan.Run(foamSurvivorSlotsBuffer);
+            compute.Dispatch(foamSurvivorSlotsScanKernel, 1);
             ComputeHelper.Dispatch(compute, maxFoamParticleCount, kernelIndex: foamReorderCopyBackKernel);
         }
 
@@ -66,9 +67,8 @@ public sealed partial class FluidSim
     /// </summary>
     private void SpawnFoam()
     {
-        foamScan.Run(foamSpawnCountsBuffer);
+        compute.Dispatch(foamSpawnCountsScanKernel, 1);
         RunOverParticles(foamSpawnKernel);
-        ComputeHelper.Dispatch(compute, 1, kernelIndex: foamSpawnCommitKernel);
     }
 
     private void RunOverParticles(int kernel) => ComputeHelper.Dispatch(compute, positionBuffer.Count, kernelIndex: kernel);

@@ -113,7 +113,6 @@ public sealed partial class FluidSim : PausableSimulation
         foreach (var buffer in bufferNameLookup.Keys)
             buffer.Release();
         spatialHash?.Release();
-        foamScan.Release();
         densityMap?.Release();
     }
 

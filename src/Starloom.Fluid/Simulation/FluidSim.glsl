@@ -216,10 +216,10 @@ void main()
     velocities[i] = pack(velocity);
     accelerations[i] = pack(acceleration);
 
-    // The counts become the first slot of each particle's specks once summed; the extra entry becomes their total.
-    spawnCounts[i] = foamActive ? foamToSpawn(i, position, velocity) : 0u;
+    // Summed, these become the first slot of each particle's specks. The entry before them holds the live count.
+    spawnCounts[i + 1] = foamActive ? foamToSpawn(i, position, velocity) : 0u;
     if (i == 0)
-        spawnCounts[numParticles] = 0u;
+        spawnCounts[numParticles + 1] = 0u;
 }
 
 #kernel Gravity 256
@@ -459,6 +459,7 @@ layout(std430) readonly buffer WhiteParticleNeighboursCompacted { uint survivorN
 layout(std430) writeonly buffer WhiteParticleNeighbours { uint foamNeighbours[]; };
 layout(std430) readonly buffer FoamSurvivorSlots { uint slots[]; };
 layout(std430) writeonly buffer WhiteParticleCounters { uint foamCounters[]; };
+layout(std430) writeonly buffer FoamSpawnCounts { uint spawnCounts[]; };
 
 void main()
 {
@@ -475,7 +476,7 @@ void main()
     if (i >= total)
         foam[i].lifetime = 0.0;
     if (i == 0u)
-        foamCounters[FoamCount] = total;
+        foamCounters[FoamCount] = spawnCounts[0] = total;
 }
 
 #kernel FoamSpawn 64
@@ -483,8 +484,8 @@ void main()
 layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
 layout(std430) readonly buffer SortTarget_Velocities { Packed3 startVelocities[]; };
 layout(std430) readonly buffer Debug { Packed3 accelerations[]; };
-layout(std430) readonly buffer FoamSpawnCounts { uint firstSlots[]; };
-layout(std430) readonly buffer WhiteParticleCounters { uint foamCounters[]; };
+layout(std430) buffer FoamSpawnCounts { uint firstSlots[]; };
+layout(std430) writeonly buffer WhiteParticleCounters { uint foamCounters[]; };
 layout(std430) writeonly buffer WhiteParticles { FoamParticle foam[]; };
 
 void main()
@@ -493,8 +494,12 @@ void main()
     if (i >= numParticles)
         return;
 
-    uint first = foamCounters[FoamCount] + firstSlots[i];
-    uint last = min(foamCounters[FoamCount] + firstSlots[i + 1], uint(MaxWhiteParticleCount));
+    // The entry before the first slots is read by nobody here, so it can carry the new count to the next step.
+    if (i == 0)
+        foamCounters[FoamCount] = firstSlots[0] = min(firstSlots[numParticles + 1], uint(MaxWhiteParticleCount));
+
+    uint first = firstSlots[i + 1];
+    uint last = min(firstSlots[i + 2], uint(MaxWhiteParticleCount));
     if (first >= last)
         return;
 
@@ -510,11 +515,10 @@ void main()
     }
 }
 
-#kernel FoamSpawnCommit 1
-layout(std430) readonly buffer FoamSpawnCounts { uint firstSlots[]; };
-layout(std430) buffer WhiteParticleCounters { uint foamCounters[]; };
+#kernel FoamSpawnCountsScan 256
+#define SCANNED FoamSpawnCounts
+#include "GroupScan.glsl"
 
-void main()
-{
-    foamCounters[FoamCount] = min(foamCounters[FoamCount] + firstSlots[numParticles], uint(MaxWhiteParticleCount));
-}
+#kernel FoamSurvivorSlotsScan 256
+#define SCANNED FoamSurvivorSlots
+#include "GroupScan.glsl"
