@@ -199,6 +199,30 @@ public sealed class FluidSimTests
         Assert.Equal(0, driver.FoamCount);
     }
 
+    /// <summary>With room for all the foam, and with a pool that overflows, so that who gets a slot matters.</summary>
+    [Theory]
+    [InlineData(20_000, false)]
+    [InlineData(500, true)]
+    public void TheSameStartGivesTheSameFoamInTheSameSlots(int pool, bool overflows)
+    {
+        var (first, second) = (Churn(), Churn());
+        Assert.True(first.Live.Length > 400);
+        Assert.Equal(overflows, first.Live.Length == pool);
+        Assert.Equal(first.Live, second.Live);
+        Assert.Equal(first.Neighbours, second.Neighbours);
+
+        (FluidSim.FoamParticle[] Live, uint[] Neighbours) Churn()
+        {
+            using var driver = Open(Stored(20), planets =>
+                (planets.Sim.foamActive, planets.Sim.maxFoamParticleCount, planets.Sim.spawnRateFadeInTime) = (true, pool, 0));
+            driver.Sim.velocityBuffer.Write<Vector3>([.. driver.Positions.Select(_ => Rng.OnUnitSphere * 12)]);
+            driver.Frames(8);
+            int live = driver.FoamCount;
+            return ([.. ComputeHelper.ReadbackData<FluidSim.FoamParticle>(driver.Sim.foamBuffer).Take(live)],
+                [.. ComputeHelper.ReadbackData<uint>(driver.Sim.foamNeighbourBuffer).Take(live)]);
+        }
+    }
+
     private static void AssertInsideBox(SceneDriver driver)
     {
         var reach = driver.Sim.Scale / 2 + new Vector3(1e-4f);

@@ -100,6 +100,11 @@ public sealed class PlanetTours
         var water = driver.Find<FluidRenderTest>();
         driver.Press(Key.Digit2);
         Assert.InRange(CentreRed(driver) * water.depthDisplayScale, 11, 15);
+
+        // Beneath the images, a gauge of the share of the foam pool that is in use.
+        var bottomRow = driver.Pixels().AsSpan(0, 4 * Screen.Width).ToArray().Chunk(4);
+        double gauged = bottomRow.Count(pixel => pixel[0] < 20 && pixel[1] is > 150 and < 190 && pixel[2] > 235) / (double)Screen.Width;
+        Assert.Equal(driver.FoamCount / (double)driver.Sim.maxFoamParticleCount, gauged, 2.0 / Screen.Width);
         driver.Press(Key.Digit5);
         Assert.InRange(CentreRed(driver) * water.thicknessDisplayScale, 0.3, 6);
         driver.Press(Key.Digit3);

@@ -1,7 +1,9 @@
+using Starloom.Fluid.Foam;
 using Starloom.Fluid.Helpers;
 using Starloom.Fluid.Particles;
 using Starloom.Fluid.RayMarched;
 using Starloom.Fluid.ScreenSpace;
+using Starloom.Fluid.Simulation;
 using Starloom.Fluid.Surface;
 using static Starloom.Fluid.Tests.TestPlanets;
 
@@ -113,6 +115,56 @@ public sealed class RendererTests
         Camera.Main.Owner.Add(new RayMarchingTest { sim = driver.Sim, shader = Shader.Load("RayMarchedWater") });
         driver.Frames(2);
         Assert.Equal(plain, CentrePixel(driver));
+    }
+
+    /// <summary>A speck of spray, one of foam and a bubble in a row across the view, by the fluid neighbours each had.</summary>
+    [Theory]
+    [InlineData("FoamBillboard")]
+    [InlineData("FoamMask")]
+    public void SprayStreaksFoamIsAFullDiscAndABubbleARing(string shader)
+    {
+        using var driver = Open(Stored(1) with { Width = 640, Height = 360 }, planets => planets.AddFoam(shader, autoDraw: true));
+        var (sim, foam) = (driver.Sim, driver.Find<FoamRenderTest>());
+        (sim.isPaused, driver.Scene.Sky.Bloom, driver.Find<ParticleDisplay3D>().mode) = (true, 0, ParticleDisplay3D.DisplayMode.None);
+        (Camera.Main.Transform.Position, Camera.Main.Transform.Rotation) = (new Vector3(0, 0, -15), Quaternion.Identity);
+        foam.scale = 150;
+        Vector3[] places = [new(-4, 0, 0), Vector3.Zero, new(4, 0, 0)];
+        uint[] neighbours = [(uint)sim.sprayClassifyMaxNeighbours, 10, (uint)sim.bubbleClassifyMinNeighbours];
+        sim.foamBuffer.Write<FluidSim.FoamParticle>([.. places.Select((place, kind) => new FluidSim.FoamParticle
+        {
+            position = place, velocity = kind == 0 ? new Vector3(90, 0, 0) : Vector3.Zero, lifetime = 2, scale = 1,
+        })]);
+        sim.foamNeighbourBuffer.Write<uint>(neighbours);
+
+        sim.foamCountBuffer.Clear();
+        driver.Frames();
+        byte[] empty = driver.Pixels();
+        sim.foamCountBuffer.Write<uint>([3]);
+        var (spray, disc, bubble) = (Footprint(0), Footprint(1), Footprint(2));
+
+        // A droplet at 90 units a second is drawn as long as it moves in a frame, 1.5 units, and is narrower than foam.
+        Assert.InRange(spray.Width / (double)spray.Height, 2, 2.8);
+        Assert.InRange(spray.Height / (double)disc.Height, 0.6, 0.8);
+        Assert.True(disc.Centre && spray.Centre && !bubble.Centre);
+        Assert.InRange(bubble.Width / (double)disc.Width, 0.7, 0.9);
+
+        foam.debugParam = 2;
+        Assert.Equal((0, true, 0), (Footprint(0).Width, Footprint(1).Centre, Footprint(2).Width));
+
+        (int Width, int Height, bool Centre) Footprint(int speck)
+        {
+            driver.Frames();
+            byte[] shown = driver.Pixels();
+            var centre = Camera.Main.WorldToScreen(places[speck]).XY;
+            var changed = (from y in Enumerable.Range((int)centre.Y - 60, 120)
+                           from x in Enumerable.Range((int)centre.X - 60, 120)
+                           let at = 4 * (y * Screen.Width + x)
+                           where Enumerable.Range(at, 3).Any(channel => Math.Abs(shown[channel] - empty[channel]) > 40)
+                           select (X: x, Y: y)).ToList();
+            return changed.Count == 0 ? (0, 0, false)
+                : (changed.Max(p => p.X) - changed.Min(p => p.X) + 1, changed.Max(p => p.Y) - changed.Min(p => p.Y) + 1,
+                    changed.Contains(((int)centre.X, (int)centre.Y)));
+        }
     }
 
     [Theory]

@@ -5,16 +5,18 @@
 #include "FoamVertex.glsl"
 
 #fragment
+#include "FoamKinds.glsl"
 in vec2 offset;
 flat in float distanceAhead;
+flat in int kind;
 out vec4 foam;
 
 void main()
 {
-    float outwards = dot(offset, offset);
-    if (outwards > 1.0)
+    float covered = coverage(kind, offset);
+    if (covered < 0.02)
         discard;
 
-    foam = vec4(1.0 - 0.6 * outwards, depthOf(distanceAhead), distanceAhead, 1.0);
+    foam = vec4(min(covered, 1.0), depthOf(distanceAhead), distanceAhead, 1.0);
     WRITE_DEPTH;
 }

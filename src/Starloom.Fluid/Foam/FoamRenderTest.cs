@@ -9,6 +9,8 @@ public sealed class FoamRenderTest : Component
 {
     /// <summary>In hundredths of a unit.</summary>
     public float scale;
+
+    /// <summary>0 draws every kind; 1, 2 or 3 draws only the spray, the foam or the bubbles.</summary>
     public float debugParam;
 
     /// <summary>Draws into the camera's image by itself, rather than only when asked to record its draw.</summary>
@@ -62,5 +64,6 @@ public sealed class FoamRenderTest : Component
         copyCountToArgsCompute.SetBuffer(0, "CountBuffer", ready.foamCountBuffer);
         copyCountToArgsCompute.SetBuffer(0, "ArgsBuffer", argsBuffer);
         mat.SetBuffer("Particles", ready.foamBuffer);
+        mat.SetBuffer("Neighbours", ready.foamNeighbourBuffer);
     }
 }

@@ -4,6 +4,8 @@
 #fragment
 #include "Camera.glsl"
 #include "WaterSurroundings.glsl"
+#include "PackedVectors.glsl"
+#include "FoamParticle.glsl"
 uniform sampler2D Source;
 uniform sampler2D Comp;
 uniform sampler2D Normals;
@@ -16,11 +18,17 @@ uniform float depthDisplayScale;
 uniform float thicknessDisplayScale;
 uniform float sunIntensity;
 uniform float sunInvSize;
+layout(std430) readonly buffer foamCountBuffer { uint foamCounters[]; };
+uniform int foamMax;
 in vec2 uv;
 out vec4 color;
 
 const float AirToWater = 1.0 / 1.33;
 const vec3 FoamWhite = vec3(0.9, 0.95, 1.0);
+
+// Under the images behind the picture, a gauge of how full the foam pool is: once it is full, no more foam is made.
+const vec3 GaugeColour = vec3(0.0, 0.667, 1.0);
+const float GaugePixels = 4.0;
 
 vec3 litFloor(vec3 point, float blur)
 {
@@ -60,9 +68,12 @@ void main()
 {
     ivec2 pixel = ivec2(uv * textureSize(Comp, 0));
     vec4 packedImage = texelFetch(Comp, pixel, 0);
+    uint liveFoam = min(foamCounters[FoamCount], uint(max(foamMax, 0)));
     if (debugDisplayMode >= 1 && debugDisplayMode <= 5)
     {
         color = vec4(min(inspection(packedImage, texelFetch(Normals, pixel, 0).xyz), 1.0), 1.0);
+        if (gl_FragCoord.y < GaugePixels && uv.x * float(foamMax) < float(liveFoam))
+            color.rgb = GaugeColour;
         return;
     }
 
@@ -72,7 +83,7 @@ void main()
     vec3 point = uCameraPosition + distanceToFloor * view;
     color = vec4(sqrt(litFloor(point, 0.0015 * distanceToFloor / max(abs(view.y), 1e-3))), 1.0) * floorCover(point);
 
-    vec4 foam = texelFetch(Source, pixel, 0);
+    vec4 foam = liveFoam > 0u ? texelFetch(Source, pixel, 0) : vec4(0.0);
     float foamInFront = foam.b < packedImage.r ? foam.r : 0.0;
     if (packedImage.r < Never)
     {

@@ -13,6 +13,9 @@ public sealed partial class FluidSim
     private GpuBuffer sortTarget_positionBuffer = null!;
     private GpuBuffer sortTarget_predictedPositionsBuffer = null!;
     private GpuBuffer sortTarget_velocityBuffer = null!;
+    private GpuBuffer foamSpawnCountsBuffer = null!;
+    private GpuBuffer foamSurvivorSlotsBuffer = null!;
+    private GpuBuffer foamNeighbourSortTargetBuffer = null!;
     private RenderTarget? densityMap;
 
     public GpuBuffer positionBuffer { get; private set; } = null!;
@@ -25,6 +28,9 @@ public sealed partial class FluidSim
 
     /// <summary>The first word is the number of live foam particles.</summary>
     public GpuBuffer foamCountBuffer { get; private set; } = null!;
+
+    /// <summary>How many fluid particles each live foam particle had about it when last moved.</summary>
+    public GpuBuffer foamNeighbourBuffer { get; private set; } = null!;
 
     /// <summary>Each particle's acceleration by pressure in the last step.</summary>
     public GpuBuffer debugBuffer { get; private set; } = null!;
@@ -45,6 +51,13 @@ public sealed partial class FluidSim
         sortTarget_positionBuffer = Create<Vector3>("SortTarget_Positions", count);
         sortTarget_predictedPositionsBuffer = Create<Vector3>("SortTarget_PredictedPositions", count);
         sortTarget_velocityBuffer = Create<Vector3>("SortTarget_Velocities", count);
+
+        // Each with one entry more than it has items, which summing turns into their total; the spawn counts have one more
+        // before them for the live count.
+        foamSpawnCountsBuffer = Create<uint>("FoamSpawnCounts", count + 2);
+        foamSurvivorSlotsBuffer = Create<uint>("FoamSurvivorSlots", maxFoamParticleCount + 1);
+        foamNeighbourBuffer = Create<uint>("WhiteParticleNeighbours", maxFoamParticleCount);
+        foamNeighbourSortTargetBuffer = Create<uint>("WhiteParticleNeighboursCompacted", maxFoamParticleCount);
         bufferNameLookup[spatialHash.SpatialKeys] = "SpatialKeys";
         bufferNameLookup[spatialHash.SpatialOffsets] = "SpatialOffsets";
         bufferNameLookup[spatialHash.SpatialIndices] = "SortedIndices";
@@ -63,6 +76,8 @@ public sealed partial class FluidSim
         predictedPositionsBuffer.Write<Vector3>(spawnData.points);
         velocityBuffer.Write<Vector3>(spawnData.velocities);
         foamBuffer.Clear();
+        foamNeighbourBuffer.Clear();
+        foamSpawnCountsBuffer.Clear();
         debugBuffer.Clear();
         foamCountBuffer.Clear();
         simTimer = 0;
@@ -79,19 +94,23 @@ public sealed partial class FluidSim
         ];
         GpuBuffer[] neighbours = [predicted, densityBuffer, keys, offsets];
         GpuBuffer[] foam = [foamBuffer, foamCountBuffer];
+        GpuBuffer[] compaction = [foamSurvivorSlotsBuffer, foamNeighbourSortTargetBuffer];
 
         Bind(externalForcesKernel, positionBuffer, predicted, velocityBuffer);
         Bind(spatialHashKernel, keys, offsets, predicted, indices);
         Bind(reorderKernel, [.. reordered, keys]);
         Bind(reorderCopybackKernel, reordered);
         Bind(densityKernel, neighbours);
-        Bind(pressureKernel, [.. neighbours, .. foam, velocityBuffer, debugBuffer]);
+        Bind(pressureKernel, [.. neighbours, .. foam, velocityBuffer, sortTarget_velocityBuffer, debugBuffer, foamSpawnCountsBuffer]);
         Bind(gravityKernel, [.. neighbours, .. foam, positionBuffer, velocityBuffer, debugBuffer]);
         Bind(viscosityKernel, [.. neighbours, velocityBuffer, sortTarget_velocityBuffer]);
         Bind(updatePositionsKernel, positionBuffer, velocityBuffer);
         Bind(renderKernel, neighbours);
-        Bind(foamUpdateKernel, [.. neighbours, .. foam, velocityBuffer, foamSortTargetBuffer]);
-        Bind(foamReorderCopyBackKernel, [.. foam, foamSortTargetBuffer]);
+        Bind(foamUpdateKernel, [.. neighbours, .. foam, velocityBuffer, foamSortTargetBuffer, .. compaction]);
+        Bind(foamReorderCopyBackKernel, [.. foam, foamSortTargetBuffer, .. compaction, foamNeighbourBuffer, foamSpawnCountsBuffer]);
+        Bind(foamSpawnKernel, [predicted, sortTarget_velocityBuffer, debugBuffer, foamSpawnCountsBuffer, .. foam]);
+        Bind(foamSpawnCountsScanKernel, foamSpawnCountsBuffer);
+        Bind(foamSurvivorSlotsScanKernel, foamSurvivorSlotsBuffer);
     }
 
     private void Bind(int kernel, params ReadOnlySpan<GpuBuffer> buffers) =>

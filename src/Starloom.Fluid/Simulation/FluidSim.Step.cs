@@ -16,6 +16,9 @@ public sealed partial class FluidSim
     private const int renderKernel = 9;
     private const int foamUpdateKernel = 10;
     private const int foamReorderCopyBackKernel = 11;
+    private const int foamSpawnKernel = 12;
+    private const int foamSpawnCountsScanKernel = 13;
+    private const int foamSurvivorSlotsScanKernel = 14;
 
     private float smoothRadiusOld;
 
@@ -33,6 +36,7 @@ public sealed partial class FluidSim
         if (foamActive)
         {
             ComputeHelper.Dispatch(compute, maxFoamParticleCount, kernelIndex: foamUpdateKernel);
+            compute.Dispatch(foamSurvivorSlotsScanKernel, 1);
             ComputeHelper.Dispatch(compute, maxFoamParticleCount, kernelIndex: foamReorderCopyBackKernel);
         }
 
@@ -53,6 +57,18 @@ public sealed partial class FluidSim
         if (viscosityStrength != 0)
             RunOverParticles(viscosityKernel);
         RunOverParticles(updatePositionsKernel);
+        if (foamActive)
+            SpawnFoam();
+    }
+
+    /// <summary>
+    /// Adds the specks that the pressure kernel asked for, in the order of the particles that shed them, so that the pool
+    /// fills the same way on every run.
+    /// </summary>
+    private void SpawnFoam()
+    {
+        compute.Dispatch(foamSpawnCountsScanKernel, 1);
+        RunOverParticles(foamSpawnKernel);
     }
 
     private void RunOverParticles(int kernel) => ComputeHelper.Dispatch(compute, positionBuffer.Count, kernelIndex: kernel);

@@ -57,6 +57,12 @@ void bounce(inout vec3 position, inout vec3 velocity, float kept)
     velocity = mat3(localToWorld) * mix(localVelocity, -kept * localVelocity, leaving);
 }
 
+// The random numbers of the specks that a particle sheds in one step.
+uint foamSeed(int i, vec3 position)
+{
+    return scramble(floatBitsToUint(position.x) ^ floatBitsToUint(simTime)) + uint(i);
+}
+
 #kernel ExternalForces 128
 layout(std430) readonly buffer Positions { Packed3 positions[]; };
 layout(std430) writeonly buffer PredictedPositions { Packed3 predicted[]; };
@@ -121,9 +127,9 @@ void main()
 layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
 layout(std430) readonly buffer Densities { vec2 densities[]; };
 layout(std430) buffer Velocities { Packed3 velocities[]; };
-layout(std430) writeonly buffer WhiteParticles { FoamParticle foam[]; };
-layout(std430) buffer WhiteParticleCounters { uint foamCounters[]; };
+layout(std430) readonly buffer SortTarget_Velocities { Packed3 startVelocities[]; };
 layout(std430) writeonly buffer Debug { Packed3 accelerations[]; };
+layout(std430) writeonly buffer FoamSpawnCounts { uint spawnCounts[]; };
 
 // Water resists stretching far less than squeezing; what tension is left acts as its surface tension.
 const float TensionShare = 0.02;
@@ -167,9 +173,11 @@ float ramp(float value, vec2 range)
     return clamp((value - range.x) / max(range.y - range.x, 1e-6), 0.0, 1.0);
 }
 
-// Large where neighbours run into each other, which is where air is folded in.
-float trappedAir(vec3 position, vec3 velocity)
+// Large where neighbours run into each other, which is where air is folded in. The neighbours' velocities are those from
+// before this step's pressure, since the live ones change while this kernel runs.
+float trappedAir(int i, vec3 position)
 {
+    vec3 velocity = unpack(startVelocities[i]);
     float sum = 0.0;
     FOR_EACH_CANDIDATE(position)
     {
@@ -177,30 +185,23 @@ float trappedAir(vec3 position, vec3 velocity)
         float separation = length(away);
         if (separation < smoothingRadius && separation > 1e-6)
         {
-            vec3 relative = velocity - unpack(velocities[run.slot]);
+            vec3 relative = velocity - unpack(startVelocities[run.slot]);
             sum += (length(relative) - dot(relative, away) / separation) * (1.0 - separation / smoothingRadius);
         }
     }
     return sum;
 }
 
-void spawnFoam(vec3 position, vec3 velocity)
+// How many specks this particle sheds in this step. The first random number of its seed rounds the expected number.
+uint foamToSpawn(int i, vec3 position, vec3 velocity)
 {
     float expected = trappedAirParams.x * deltaTime * ramp(dot(velocity, velocity), kineticEnergyParams);
     if (expected <= 0.0)
-        return;
+        return 0u;
 
-    expected *= ramp(trappedAir(position, velocity), trappedAirParams.yz);
-    uint seed = scramble(floatBitsToUint(position.x) ^ floatBitsToUint(simTime)) + gl_GlobalInvocationID.x;
-    for (int left = int(expected + nextRandom(seed)); left > 0; left--)
-    {
-        uint slot = atomicAdd(foamCounters[FoamCount], 1u);
-        if (slot >= MaxWhiteParticleCount)
-            return;
-
-        vec3 offset = 0.5 * smoothingRadius * sqrt(nextRandom(seed)) * nextDirection(seed);
-        foam[slot] = FoamParticle(pack(position + offset), pack(velocity + offset), mix(1.0, 3.5, nextRandom(seed)), bubbleScale);
-    }
+    expected *= ramp(trappedAir(i, position), trappedAirParams.yz);
+    uint seed = foamSeed(i, position);
+    return uint(expected + nextRandom(seed));
 }
 
 void main()
@@ -215,13 +216,10 @@ void main()
     velocities[i] = pack(velocity);
     accelerations[i] = pack(acceleration);
 
-    if (foamActive)
-    {
-        // Cleared here because both foam kernels are still using it when they end.
-        if (i == 0)
-            foamCounters[FoamSurvivors] = 0u;
-        spawnFoam(position, velocity);
-    }
+    // Summed, these become the first slot of each particle's specks. The entry before them holds the live count.
+    spawnCounts[i + 1] = foamActive ? foamToSpawn(i, position, velocity) : 0u;
+    if (i == 0)
+        spawnCounts[numParticles + 1] = 0u;
 }
 
 #kernel Gravity 256
@@ -376,12 +374,14 @@ void main()
 }
 
 #kernel FoamUpdate 64
+// Every slot at or past the live count holds a speck of no lifetime, so the whole pool can be walked without the count.
 #include "Neighbours.glsl"
 layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
 layout(std430) readonly buffer Velocities { Packed3 velocities[]; };
 layout(std430) readonly buffer WhiteParticles { FoamParticle foam[]; };
 layout(std430) writeonly buffer WhiteParticlesCompacted { FoamParticle survivors[]; };
-layout(std430) buffer WhiteParticleCounters { uint foamCounters[]; };
+layout(std430) writeonly buffer WhiteParticleNeighboursCompacted { uint survivorNeighbours[]; };
+layout(std430) writeonly buffer FoamSurvivorSlots { uint survives[]; };
 
 // Per second.
 const float BubbleDrag = 12.0;
@@ -393,10 +393,16 @@ const float PlanetSurfaceGravity = 10.0;
 void main()
 {
     uint i = gl_GlobalInvocationID.x;
-    if (i >= min(foamCounters[FoamCount], uint(MaxWhiteParticleCount)))
+    if (i == 0u)
+        survives[MaxWhiteParticleCount] = 0u;
+    if (i >= MaxWhiteParticleCount)
         return;
 
+    survives[i] = 0u;
     FoamParticle particle = foam[i];
+    if (particle.lifetime <= 0.0)
+        return;
+
     vec3 position = unpack(particle.position);
     vec3 velocity = unpack(particle.velocity);
     float dt = whiteParticleDeltaTime;
@@ -439,20 +445,80 @@ void main()
     position += velocity * dt;
     bounce(position, velocity, 0.1);
     float scale = mix(isBubble ? bubbleScale : 1.0, particle.scale, exp(-bubbleScaleChangeSpeed * dt));
-    survivors[atomicAdd(foamCounters[FoamSurvivors], 1u)] = FoamParticle(pack(position), pack(velocity), particle.lifetime, scale);
+    survivors[i] = FoamParticle(pack(position), pack(velocity), particle.lifetime, scale);
+    survivorNeighbours[i] = uint(neighbours);
+    survives[i] = 1u;
 }
 
 #kernel FoamReorderCopyBack 128
+// The survivors close ranks in the order they had, so that the pool, and the picture drawn from it, is the same on every run.
+// The slots that they leave are emptied for the specks to come.
 layout(std430) writeonly buffer WhiteParticles { FoamParticle foam[]; };
 layout(std430) readonly buffer WhiteParticlesCompacted { FoamParticle survivors[]; };
-layout(std430) buffer WhiteParticleCounters { uint foamCounters[]; };
+layout(std430) readonly buffer WhiteParticleNeighboursCompacted { uint survivorNeighbours[]; };
+layout(std430) writeonly buffer WhiteParticleNeighbours { uint foamNeighbours[]; };
+layout(std430) readonly buffer FoamSurvivorSlots { uint slots[]; };
+layout(std430) writeonly buffer WhiteParticleCounters { uint foamCounters[]; };
+layout(std430) writeonly buffer FoamSpawnCounts { uint spawnCounts[]; };
 
 void main()
 {
     uint i = gl_GlobalInvocationID.x;
-    uint count = foamCounters[FoamSurvivors];
-    if (i < count)
-        foam[i] = survivors[i];
+    if (i >= MaxWhiteParticleCount)
+        return;
+
+    uint total = slots[MaxWhiteParticleCount];
+    if (slots[i + 1u] > slots[i])
+    {
+        foam[slots[i]] = survivors[i];
+        foamNeighbours[slots[i]] = survivorNeighbours[i];
+    }
+    if (i >= total)
+        foam[i].lifetime = 0.0;
     if (i == 0u)
-        foamCounters[FoamCount] = count;
+        foamCounters[FoamCount] = spawnCounts[0] = total;
 }
+
+#kernel FoamSpawn 64
+// Each particle's specks go to the slots that the summed counts give it, after the live ones, as far as the pool allows.
+layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };
+layout(std430) readonly buffer SortTarget_Velocities { Packed3 startVelocities[]; };
+layout(std430) readonly buffer Debug { Packed3 accelerations[]; };
+layout(std430) buffer FoamSpawnCounts { uint firstSlots[]; };
+layout(std430) writeonly buffer WhiteParticleCounters { uint foamCounters[]; };
+layout(std430) writeonly buffer WhiteParticles { FoamParticle foam[]; };
+
+void main()
+{
+    int i = int(gl_GlobalInvocationID.x);
+    if (i >= numParticles)
+        return;
+
+    // The entry before the first slots is read by nobody here, so it can carry the new count to the next step.
+    if (i == 0)
+        foamCounters[FoamCount] = firstSlots[0] = min(firstSlots[numParticles + 1], uint(MaxWhiteParticleCount));
+
+    uint first = firstSlots[i + 1];
+    uint last = min(firstSlots[i + 2], uint(MaxWhiteParticleCount));
+    if (first >= last)
+        return;
+
+    // The velocity that the pressure kernel gave the particle, which later kernels of the step have changed since.
+    vec3 position = unpack(predicted[i]);
+    vec3 velocity = unpack(startVelocities[i]) + unpack(accelerations[i]) * deltaTime;
+    uint seed = foamSeed(i, position);
+    nextRandom(seed);
+    for (uint slot = first; slot < last; slot++)
+    {
+        vec3 offset = 0.5 * smoothingRadius * sqrt(nextRandom(seed)) * nextDirection(seed);
+        foam[slot] = FoamParticle(pack(position + offset), pack(velocity + offset), mix(1.0, 3.5, nextRandom(seed)), bubbleScale);
+    }
+}
+
+#kernel FoamSpawnCountsScan 256
+#define SCANNED FoamSpawnCounts
+#include "GroupScan.glsl"
+
+#kernel FoamSurvivorSlotsScan 256
+#define SCANNED FoamSurvivorSlots
+#include "GroupScan.glsl"

@@ -6,6 +6,5 @@ struct FoamParticle
     float scale;
 };
 
-// Entries of the foam counters. Between frames the first is the live count; during one, spawning may push it past the pool.
+// The entry of the foam counters that holds the number of live specks, which fill the first slots of the pool.
 const int FoamCount = 0;
-const int FoamSurvivors = 1;

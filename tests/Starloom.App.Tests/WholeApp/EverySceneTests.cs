@@ -4,6 +4,9 @@ namespace Starloom.App.Tests.WholeApp;
 
 public partial class EverySceneTests
 {
+    /// <summary>Long enough for an order that varies from run to run, as of atomic counters, to grow into a changed pixel.</summary>
+    private const int RepeatFrames = 90;
+
     /// <summary>For a long run: STARLOOM_ABUSE=1000 STARLOOM_SEED=2 ./test --filter BearsAbuse</summary>
     private static readonly int AbuseActions = FromEnvironment("STARLOOM_ABUSE", 30);
     private static readonly int AbuseSeed = FromEnvironment("STARLOOM_SEED", 1);
@@ -69,7 +72,7 @@ public partial class EverySceneTests
         byte[] Picture()
         {
             using var driver = AllScenes.Open(name, seed: 5, width: 320, height: 180);
-            driver.Frames(20);
+            driver.Frames(RepeatFrames);
             return driver.Pixels();
         }
     }
