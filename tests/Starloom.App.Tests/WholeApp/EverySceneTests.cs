@@ -11,8 +11,12 @@ public partial class EverySceneTests
     private static readonly int AbuseActions = FromEnvironment("STARLOOM_ABUSE", 30);
     private static readonly int AbuseSeed = FromEnvironment("STARLOOM_SEED", 1);
 
-    /// <summary>These have a thread of their own, use the network or show the wall clock.</summary>
-    private static readonly string[] Unrepeatable = ["SolarSystemSPH", "SolarFlares", "FrameRate"];
+    /// <summary>
+    /// These have a thread of their own, use the network, or show the wall clock or the processor's load. The two GPU
+    /// galaxies print the load beside their stars, which their own tests hold to the same seed.
+    /// </summary>
+    private static readonly string[] Unrepeatable =
+        ["SolarSystemSPH", "SolarFlares", "FrameRate", "GalaxyMerger3D", "ProtoplanetaryDisk"];
 
     public static TheoryData<string> Scenes => [.. AllScenes.Names];
 
