@@ -107,6 +107,7 @@ public sealed class PlanetTours
         Assert.Equal(driver.FoamCount / (double)driver.Sim.maxFoamParticleCount, gauged, 2.0 / Screen.Width);
         driver.Press(Key.Digit5);
         Assert.InRange(CentreRed(driver) * water.thicknessDisplayScale, 0.3, 6);
+        driver.AssertTidyLayout();
         driver.Press(Key.Digit3);
         byte[] smoothed = driver.Pixels();
         driver.KeyDown(Key.LeftControl);

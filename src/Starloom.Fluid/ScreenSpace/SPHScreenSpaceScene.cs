@@ -48,7 +48,7 @@ public sealed class SPHScreenSpaceScene : ISceneDefinition
         planets.ShowThrough(water);
 
         var usualPrompt = planets.Chrome.PromptSource!;
-        string[] viewPrompts = [.. ViewNames.Select(name => $"{name}. Press <b>0</b> for the water")];
+        string[] viewPrompts = [.. ViewNames.Select(name => $"{name}; the bar along the bottom shows how full the foam pool is. Press <b>0</b> for the water")];
         planets.Chrome.PromptSource = () =>
             water.Enabled && (int)water.displayMode is >= 1 and <= 5 and var view ? viewPrompts[view] : usualPrompt();
     }
