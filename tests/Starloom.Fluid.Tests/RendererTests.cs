@@ -151,6 +151,10 @@ public sealed class RendererTests
         foam.debugParam = 2;
         Assert.Equal((0, true, 0), (Footprint(0).Width, Footprint(1).Centre, Footprint(2).Width));
 
+        // Below zero, no speck has few enough neighbours to be spray, for the simulation as for the drawing.
+        (sim.sprayClassifyMaxNeighbours, foam.debugParam) = (-1, 1);
+        Assert.Equal((0, 0, 0), (Footprint(0).Width, Footprint(1).Width, Footprint(2).Width));
+
         (int Width, int Height, bool Centre) Footprint(int speck)
         {
             driver.Frames();

@@ -26,6 +26,32 @@ public sealed class SortingTests : IDisposable
         Assert.Equal(expected.AsSpan(), ComputeHelper.ReadbackData<uint>(buffer).AsSpan());
     }
 
+    /// <summary>
+    /// The fluid's one-group scans of the foam: of a pool with its total, and of the specks that each particle sheds with the
+    /// live count before them and the total after, for pools and particle counts well past what a scene makes.
+    /// </summary>
+    [Theory]
+    [InlineData("FoamSurvivorSlotsScan", 1)]
+    [InlineData("FoamSurvivorSlotsScan", 257)]
+    [InlineData("FoamSurvivorSlotsScan", 20_001)]
+    [InlineData("FoamSpawnCountsScan", 256)]
+    [InlineData("FoamSpawnCountsScan", 513)]
+    [InlineData("FoamSpawnCountsScan", 300_002)]
+    public void TheFoamScansGiveExclusivePrefixSumsInOneGroup(string kernel, int size)
+    {
+        var fluid = ComputeProgram.Load("FluidSim");
+        int index = fluid.FindKernel(kernel);
+        uint[] values = RandomWords(size, below: 4);
+        var buffer = ComputeHelper.CreateStructuredBuffer(values);
+        fluid.SetBuffer(index, kernel == "FoamSpawnCountsScan" ? "FoamSpawnCounts" : "FoamSurvivorSlots", buffer);
+        fluid.Dispatch(index, 1);
+
+        uint[] expected = new uint[size];
+        for (int i = 1; i < size; i++)
+            expected[i] = expected[i - 1] + values[i - 1];
+        Assert.Equal(expected.AsSpan(), ComputeHelper.ReadbackData<uint>(buffer).AsSpan());
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void TheHashSortsItsKeysAndFindsEachRunEvenWhenReused(int size)

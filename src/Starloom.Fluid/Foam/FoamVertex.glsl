@@ -20,9 +20,11 @@ flat out int kind;
 const float StreakSeconds = 1.0 / 60.0;
 const float LongestStreak = 3.0;
 
+// Sorted as the simulation sorts them, a threshold below zero included.
 int kindOf(uint count)
 {
-    return count <= uint(sprayClassifyMaxNeighbours) ? Spray : count >= uint(bubbleClassifyMinNeighbours) ? Bubble : Foam;
+    int around = int(count);
+    return around <= sprayClassifyMaxNeighbours ? Spray : around >= bubbleClassifyMinNeighbours ? Bubble : Foam;
 }
 
 float sizeOf(int kind)
