@@ -47,6 +47,33 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The draw calls that the scene's meshes, sprites and lines took in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Readies a scene that was not drawn last: starts decoding its pictures and has the finishing programs made into
+    /// machine code meanwhile, which a software renderer does only when they are first drawn with. Gives false, and does
+    /// nothing, for the scene drawn last or a size of zero. What it leaves in the output is drawn over by the next frame.
+    /// </summary>
+    public bool Open(Scene scene, int width, int height, uint output)
+    {
+        if (scene == drawn || width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        ReleaseScene();
+        drawn = scene;
+        skyPainter.Prepare(scene.Sky);
+        foreach (var texture in scene.Shared<RenderWorld>().Textures.Values)
+        {
+            texture.DecodeAhead();
+        }
+
+        gl.ResetForWorld();
+        DepthConvention.Begin(gl);
+        finisher.Finish(TargetOfSize(width, height), scene.Sky.Bloom, output);
+        DepthConvention.End(gl);
+        return true;
+    }
+
     /// <summary>Fills the output framebuffer and leaves it bound. A size of zero draws nothing.</summary>
     public void Draw(Scene scene, int width, int height, uint output)
     {
@@ -55,17 +82,7 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
 
-        if (scene != drawn)
-        {
-            ReleaseScene();
-            drawn = scene;
-            skyPainter.Prepare(scene.Sky);
-            foreach (var texture in scene.Shared<RenderWorld>().Textures.Values)
-            {
-                texture.DecodeAhead();
-            }
-        }
-
+        Open(scene, width, height, output);
         gl.ResetForWorld();
         DepthConvention.Begin(gl);
         pass.Target = TargetOfSize(width, height);
