@@ -48,9 +48,10 @@ public sealed class WorldRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>
-    /// Readies a scene that was not drawn last: starts decoding its pictures and has the finishing programs made into
-    /// machine code meanwhile, which a software renderer does only when they are first drawn with. Gives false, and does
-    /// nothing, for the scene drawn last or a size of zero. What it leaves in the output is drawn over by the next frame.
+    /// Readies a scene that was not drawn last: starts decoding its pictures and meanwhile draws what needs none, the
+    /// stars and the finish, since a software renderer makes programs into machine code only when they are first drawn
+    /// with. Gives false, and does nothing, for the scene drawn last or a size of zero. The next frame draws over all that
+    /// this leaves.
     /// </summary>
     public bool Open(Scene scene, int width, int height, uint output)
     {
@@ -69,7 +70,16 @@ public sealed class WorldRenderer : IDisposable
 
         gl.ResetForWorld();
         DepthConvention.Begin(gl);
-        finisher.Finish(TargetOfSize(width, height), scene.Sky.Bloom, output);
+        pass.Target = TargetOfSize(width, height);
+        scene.Shared<RenderWorld>().CollectVisibleCameras(cameras);
+        if (cameras.Find(camera => camera.ShowSky) is { } starry)
+        {
+            pass.Aim(starry, width, height);
+            BindView(scene.Sky);
+            skyPainter.DrawStars(pass, scene.Sky);
+        }
+
+        finisher.Finish(pass.Target, scene.Sky.Bloom, output);
         DepthConvention.End(gl);
         return true;
     }
