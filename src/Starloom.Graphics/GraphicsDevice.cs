@@ -42,6 +42,10 @@ public sealed class GraphicsDevice : IDisposable
             return;
 
         Resize(width, height);
+        if (World.Open(scene, width, height, framebuffer) && withWidgets)
+        {
+            widgets.Rehearse();
+        }
         World.Draw(scene, width, height, framebuffer);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         if (withWidgets)

@@ -32,6 +32,17 @@ internal sealed class WidgetPainter(GL gl, ResourceCache resources) : Painter, I
         batch.Flush(Screen.Size);
     }
 
+    /// <summary>
+    /// Draws one empty triangle into the bound framebuffer, so that a software renderer makes the program for text and
+    /// shapes into machine code now, while other work goes on, rather than at the first real frame.
+    /// </summary>
+    public void Rehearse()
+    {
+        var corner = new WidgetVertex(default, GlyphAtlas.Solid.Min, default, Uncut, 1, 0);
+        batch.Add(atlas.Handle, new Rect(Vector2.Zero, Screen.Size), corner, corner, corner);
+        batch.Flush(Screen.Size);
+    }
+
     public override void Line(Vector2 from, Vector2 to, Color color, float width = 1.5f)
     {
         var along = (to - from) * scale;

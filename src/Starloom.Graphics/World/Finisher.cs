@@ -7,10 +7,9 @@ internal sealed class Finisher(GL gl) : IDisposable
 {
     private const int Levels = 4;
 
-    // The three steps share their vertex stage.
+    // The steps share their vertex stage, and picking out the highlights is the blur's first pass.
     private readonly ShaderProgram cover = ShaderProgram.LoadStage(gl, "WorldFinish.glsl", ShaderType.VertexShader);
-    private readonly ShaderProgram extract = ShaderProgram.LoadStage(gl, "WorldFinish.glsl", ShaderType.FragmentShader, "EXTRACT");
-    private readonly ShaderProgram blur = ShaderProgram.LoadStage(gl, "WorldFinish.glsl", ShaderType.FragmentShader, "BLUR");
+    private readonly ShaderProgram blur = ShaderProgram.LoadStage(gl, "WorldFinish.glsl", ShaderType.FragmentShader);
     private readonly ShaderProgram compose = ShaderProgram.LoadStage(gl, "WorldFinish.glsl", ShaderType.FragmentShader, "COMPOSE");
     private readonly StagePipeline pipeline = new(gl);
     private readonly uint array = gl.GenVertexArray();
@@ -39,7 +38,7 @@ internal sealed class Finisher(GL gl) : IDisposable
     public void Dispose()
     {
         Array.ForEach(levels, level => level.Dispose());
-        Array.ForEach([cover, extract, blur, compose], program => program.Dispose());
+        Array.ForEach([cover, blur, compose], program => program.Dispose());
         pipeline.Dispose();
         gl.DeleteVertexArray(array);
     }
@@ -66,11 +65,13 @@ internal sealed class Finisher(GL gl) : IDisposable
 
     private void SpreadHighlights(FrameTarget scene)
     {
-        Filter(extract, scene, levels[0], 0.25f, levels[0]);
-
-        // Both ways blend alike, so that the software renderer makes one program of the blur and not two.
+        // Every pass blends alike, so that the software renderer makes one program of them and not three. Covering
+        // fully, the first pass and those on the way down replace what their level held.
         gl.Enable(EnableCap.Blend);
         blur.Set("uCover", 1f);
+        blur.Set("uExtract", 1);
+        Filter(blur, scene, levels[0], 0.25f, levels[0]);
+        blur.Set("uExtract", 0);
         for (int i = 1; i < Levels; i++)
         {
             Filter(blur, levels[i - 1], levels[i], 1, levels[i - 1]);

@@ -30,11 +30,7 @@ internal sealed unsafe class SkyPainter(GL gl, ResourceCache resources, SpritePa
 
     public void Draw(CameraPass pass, Sky sky)
     {
-        // A flat or very narrow view would have no stars in it, so the sky keeps a lens of its own.
-        float angle = pass.Camera.Orthographic ? 50 : Math.Clamp(pass.Camera.FieldOfView, 30, 120);
-        float scale = 1 / MathF.Tan(angle * Scalar.Deg2Rad / 2);
-        var lens = new Matrix4x4 { M11 = scale * pass.Height / pass.Width, M22 = scale, M34 = 1 };
-        var toClip = Matrix4x4.CreateFromQuaternion(sky.Rotation * Sky.GalaxyToWorld) * pass.Rotation * lens;
+        var toClip = SkyToClip(pass, sky);
         if (sky.MilkyWay > 0)
         {
             DrawMilkyWay(toClip, sky.MilkyWay);
@@ -46,7 +42,25 @@ internal sealed unsafe class SkyPainter(GL gl, ResourceCache resources, SpritePa
         }
     }
 
+    /// <summary>Draws the stars alone, which need no picture.</summary>
+    public void DrawStars(CameraPass pass, Sky sky)
+    {
+        if (sky.Stars > 0)
+        {
+            DrawStars(pass, SkyToClip(pass, sky), sky.Stars);
+        }
+    }
+
     public void Dispose() => program?.Dispose();
+
+    private static Matrix4x4 SkyToClip(CameraPass pass, Sky sky)
+    {
+        // A flat or very narrow view would have no stars in it, so the sky keeps a lens of its own.
+        float angle = pass.Camera.Orthographic ? 50 : Math.Clamp(pass.Camera.FieldOfView, 30, 120);
+        float scale = 1 / MathF.Tan(angle * Scalar.Deg2Rad / 2);
+        var lens = new Matrix4x4 { M11 = scale * pass.Height / pass.Width, M22 = scale, M34 = 1 };
+        return Matrix4x4.CreateFromQuaternion(sky.Rotation * Sky.GalaxyToWorld) * pass.Rotation * lens;
+    }
 
     private static (Vector3, float, Vector4) Star(int index)
     {

@@ -47,6 +47,43 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The draw calls that the scene's meshes, sprites and lines took in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Readies a scene that was not drawn last: starts decoding its pictures and meanwhile draws what needs none, the
+    /// stars and the finish, since a software renderer makes programs into machine code only when they are first drawn
+    /// with. Gives false, and does nothing, for the scene drawn last or a size of zero. The next frame draws over all that
+    /// this leaves.
+    /// </summary>
+    public bool Open(Scene scene, int width, int height, uint output)
+    {
+        if (scene == drawn || width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        ReleaseScene();
+        drawn = scene;
+        skyPainter.Prepare(scene.Sky);
+        foreach (var texture in scene.Shared<RenderWorld>().Textures.Values)
+        {
+            texture.DecodeAhead();
+        }
+
+        gl.ResetForWorld();
+        DepthConvention.Begin(gl);
+        pass.Target = TargetOfSize(width, height);
+        scene.Shared<RenderWorld>().CollectVisibleCameras(cameras);
+        if (cameras.Find(camera => camera.ShowSky) is { } starry)
+        {
+            pass.Aim(starry, width, height);
+            BindView(scene.Sky);
+            skyPainter.DrawStars(pass, scene.Sky);
+        }
+
+        finisher.Finish(pass.Target, scene.Sky.Bloom, output);
+        DepthConvention.End(gl);
+        return true;
+    }
+
     /// <summary>Fills the output framebuffer and leaves it bound. A size of zero draws nothing.</summary>
     public void Draw(Scene scene, int width, int height, uint output)
     {
@@ -55,17 +92,7 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
 
-        if (scene != drawn)
-        {
-            ReleaseScene();
-            drawn = scene;
-            skyPainter.Prepare(scene.Sky);
-            foreach (var texture in scene.Shared<RenderWorld>().Textures.Values)
-            {
-                texture.DecodeAhead();
-            }
-        }
-
+        Open(scene, width, height, output);
         gl.ResetForWorld();
         DepthConvention.Begin(gl);
         pass.Target = TargetOfSize(width, height);

@@ -166,6 +166,25 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void AStillSceneLooksTheSameInItsFirstFrameAsInTheNext()
+    {
+        // Opening a scene draws ahead of its first frame, to have the driver ready its programs, and bloom carries light
+        // from one frame into the next: none of that may show.
+        using var driver = SceneDriver.Open(scene =>
+        {
+            scene.Sky.Bloom = 1;
+            float size = Camera.Main.OrthographicSize;
+            scene.Add("Sun").AddLook(Looks.Sun, size / 3).Transform.Position = new Vector3(-size / 2, 0, 0);
+            scene.Add("Mars").AddLook(Looks.Mars, size / 4).Transform.Position = new Vector3(size / 2, 0, 0);
+            scene.Add("Line").AddLine(Color.White, 3).SetCircle(default, Vector3.UnitZ, size * 0.8f);
+        });
+
+        byte[] first = driver.Pixels();
+        Assert.True(first.Any(value => value > 200), "The scene drew nothing bright.");
+        Assert.Equal(first, driver.Pixels());
+    }
+
+    [Fact]
     public void ABrokenOrCutPictureGivesNoTexture()
     {
         byte[] whole = Assets.ReadBytes("planets/uranus.jpg");

@@ -18,6 +18,7 @@ layout(binding = 1) uniform sampler2D uBloom;
 uniform vec2 uSpread;
 uniform float uStrength;
 uniform float uCover; // of what the destination held: 1 replaces it
+uniform bool uExtract; // keeps only what is bright, in the first step
 
 layout(location = 0) noperspective in vec2 vUv;
 
@@ -31,11 +32,13 @@ float peak(vec3 color)
 vec3 tap(float x, float y)
 {
     vec3 color = textureLod(uSource, vUv + uSpread * vec2(x, y), 0.0).rgb;
-#ifdef EXTRACT
-    // Clamping also keeps one stray NaN or infinity from spreading over the screen.
-    color = min(max(color, 0.0), 2.5);
-    color *= smoothstep(0.62, 1.6, peak(color));
-#endif
+    if (uExtract)
+    {
+        // Clamping also keeps one stray NaN or infinity from spreading over the screen.
+        color = min(max(color, 0.0), 2.5);
+        color *= smoothstep(0.62, 1.6, peak(color));
+    }
+
     return color;
 }
 
@@ -55,11 +58,7 @@ void main()
     fragment = vec4(color + dither * (0.9 / 255.0), 1.0);
 #else
     vec3 mean = (tap(-1.0, -1.0) + tap(1.0, -1.0) + tap(-1.0, 1.0) + tap(1.0, 1.0)) * 0.25;
-#ifdef BLUR
     fragment = vec4(mean, uCover);
-#else
-    fragment = vec4(mean, 1.0);
-#endif
 #endif
 }
 #endif
