@@ -17,6 +17,7 @@ public sealed class Texture
     private int width;
     private int height;
     private Task<Texture?>? decoding;
+    private bool aheadStarted;
 
     public Texture(int width, int height, Color? fill = null)
     {
@@ -70,6 +71,7 @@ public sealed class Texture
         if (!loaded.TryGetValue(name, out var texture))
         {
             loaded[name] = texture = new Texture { Name = name };
+            texture.StartReading();
         }
 
         return texture;
@@ -159,12 +161,33 @@ public sealed class Texture
     public Texture Clone() =>
         new() { pixels = [.. Pixels], width = width, height = height, Smooth = Smooth, Repeat = Repeat };
 
-    /// <summary>Starts decoding a loaded picture on another thread, so that a scene's pictures need not take turns.</summary>
+    /// <summary>
+    /// Makes sure a loaded picture is decoding on another thread, so that a scene's pictures need not take turns, and
+    /// has the smaller copies made after it if it is <see cref="Reducible"/> now.
+    /// </summary>
     internal void DecodeAhead()
     {
-        if (pixels is null)
+        if (pixels is not null || aheadStarted)
         {
-            decoding ??= Task.Run(() => Reducible ? ReadAsset()?.WithReductions() : ReadAsset());
+            return;
+        }
+
+        aheadStarted = true;
+        var read = decoding ?? Task.Run(ReadAsset);
+        decoding = Reducible
+            ? read.ContinueWith(done => done.GetAwaiter().GetResult()?.WithReductions(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
+            : read;
+    }
+
+    /// <summary>
+    /// Starts decoding the file as soon as the picture is asked for, while the rest of the scene is built. The decode
+    /// fills a texture of its own, which <see cref="Decoded"/> takes over on the thread that first needs the pixels.
+    /// </summary>
+    private void StartReading()
+    {
+        if (Decoder is not null)
+        {
+            decoding = Task.Run(ReadAsset);
         }
     }
 
