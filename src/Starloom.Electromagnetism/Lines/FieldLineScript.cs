@@ -23,6 +23,9 @@ public sealed class FieldLineScript : ElectromagneticComponent
 
     /// <summary>The line ends when it comes within this share of a segment of an earlier point; 0 for never.</summary>
     public float stopTolerance = 0.95f;
+
+    /// <summary>Where in the world the line may run; it ends on leaving. Anywhere when unset.</summary>
+    public Bounds? within;
     public Material? lineMaterial;
     public Color color = new(0, 1, 0, 1);
 
@@ -116,7 +119,7 @@ public sealed class FieldLineScript : ElectromagneticComponent
             }
 
             points[i] = position += segmentLength * direction;
-            if (Closes(points.Points[..i], position))
+            if (Closes(points.Points[..i], position) || within is { } box && !box.Contains(position))
             {
                 break;
             }

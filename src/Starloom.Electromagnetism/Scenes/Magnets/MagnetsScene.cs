@@ -8,6 +8,9 @@ public sealed class MagnetsScene : ISceneDefinition
     private static readonly Rect Table = new(-7, -5.2f, 15, 10.4f);
     private static readonly Vector3 BarSize = new(0.62f, 2, 0.5f);
 
+    // The picture is about 21 across and 12 high; a line that has gone well beyond it is not followed back.
+    private static readonly Bounds Traced = new(new(-1.5f, 0, 0), new(28, 17, 20));
+
     // Degrees from the axis at which lines leave the north end. Those near the axis never come back within the picture,
     // so their like are traced backwards from the south end.
     private static readonly float[] NorthAngles = [3.5f, 9, 13, 16.5f, 20, 24, 29, 37];
@@ -63,6 +66,7 @@ public sealed class MagnetsScene : ISceneDefinition
                 // Long enough for the wide loops, which leave the picture and come back to a pole.
                 var line = magnet.AddFieldLine(WhichField.Magnetic, start, length: 44, step: end * 0.12f, firstArrow: 1.6f);
                 line.backTolerance = 0.85f;
+                line.within = Traced;
             }
         }
     }
