@@ -27,29 +27,32 @@ public sealed class SortingTests : IDisposable
     }
 
     /// <summary>
-    /// The fluid's one-group scans of the foam: of a pool with its total, and of the specks that each particle sheds with the
-    /// live count before them and the total after, for pools and particle counts well past what a scene makes.
+    /// The fluid's one-group scan of the foam, run on two buffers in turn as a step does: a pool with its total, and the
+    /// specks that each particle sheds with the live count before them and the total after, past the sizes a scene makes.
     /// </summary>
     [Theory]
-    [InlineData("FoamSurvivorSlotsScan", 1)]
-    [InlineData("FoamSurvivorSlotsScan", 257)]
-    [InlineData("FoamSurvivorSlotsScan", 20_001)]
-    [InlineData("FoamSpawnCountsScan", 256)]
-    [InlineData("FoamSpawnCountsScan", 513)]
-    [InlineData("FoamSpawnCountsScan", 300_002)]
-    public void TheFoamScansGiveExclusivePrefixSumsInOneGroup(string kernel, int size)
+    [InlineData(1, 256)]
+    [InlineData(257, 513)]
+    [InlineData(20_001, 300_002)]
+    public void TheFoamScanGivesExclusivePrefixSumsOfEachBufferInTurn(int poolSize, int spawnSize)
     {
         var fluid = ComputeProgram.Load("FluidSim");
-        int index = fluid.FindKernel(kernel);
-        uint[] values = RandomWords(size, below: 4);
-        var buffer = ComputeHelper.CreateStructuredBuffer(values);
-        fluid.SetBuffer(index, kernel == "FoamSpawnCountsScan" ? "FoamSpawnCounts" : "FoamSurvivorSlots", buffer);
-        fluid.Dispatch(index, 1);
+        int index = fluid.FindKernel("FoamScan");
+        uint[][] values = [RandomWords(poolSize, below: 4), RandomWords(spawnSize, below: 4)];
+        GpuBuffer[] buffers = [.. values.Select(words => ComputeHelper.CreateStructuredBuffer(words))];
+        foreach (var buffer in buffers)
+        {
+            fluid.SetBuffer(index, "FoamScanned", buffer);
+            fluid.Dispatch(index, 1);
+        }
 
-        uint[] expected = new uint[size];
-        for (int i = 1; i < size; i++)
-            expected[i] = expected[i - 1] + values[i - 1];
-        Assert.Equal(expected.AsSpan(), ComputeHelper.ReadbackData<uint>(buffer).AsSpan());
+        for (int scanned = 0; scanned < buffers.Length; scanned++)
+        {
+            uint[] expected = new uint[values[scanned].Length];
+            for (int i = 1; i < expected.Length; i++)
+                expected[i] = expected[i - 1] + values[scanned][i - 1];
+            Assert.Equal(expected.AsSpan(), ComputeHelper.ReadbackData<uint>(buffers[scanned]).AsSpan());
+        }
     }
 
     [Theory]

@@ -134,38 +134,57 @@ void main()
     vec3 light = vec3(0.0);
     vec3 throughput = vec3(1.0);
     vec3 glow = WaterGlow;
-    for (int bounce = 0; bounce < min(numRefractions, MaxBounces); bounce++)
+
+    // Each turn ends with one look at the surroundings: along the weaker branch where the ray meets a surface, or along the
+    // ray itself on the last turn. Looking from one place only keeps the program short for a software renderer to compile.
+    for (int bounce = 0; ; bounce++)
     {
-        float amount;
-        vec3 from = point;
-        bool crossed = marchToSurface(point, direction, inside, amount);
+        vec3 weight = throughput;
+        vec3 seenFrom = point;
+        vec3 seenAlong = direction;
+        bool last = true;
+        if (bounce < min(numRefractions, MaxBounces))
+        {
+            float amount;
+            vec3 from = point;
+            bool crossed = marchToSurface(point, direction, inside, amount);
 
-        // The water is lit once, a little way into its first stretch, which gives most of the glow.
-        if (inside && bounce <= 1)
-            glow = WaterGlow * (0.5 + sunlightAt(mix(from, point, 0.3)));
-        vec3 transmitted = exp(-amount * densityMultiplier * extinctionCoeff);
-        light += throughput * (1.0 - transmitted.r) * glow;
-        throughput *= transmitted;
-        if (!crossed)
+            // The water is lit once, a little way into its first stretch, which gives most of the glow.
+            if (inside && bounce <= 1)
+                glow = WaterGlow * (0.5 + sunlightAt(mix(from, point, 0.3)));
+            vec3 transmitted = exp(-amount * densityMultiplier * extinctionCoeff);
+            light += throughput * (1.0 - transmitted.r) * glow;
+            throughput *= transmitted;
+            weight = throughput;
+            if (crossed)
+            {
+                wet = true;
+                last = false;
+                vec3 normal = outwardNormal(point) * (inside ? -1.0 : 1.0);
+                normal = normalize(normal - direction * max(dot(normal, direction) + 0.05, 0.0));
+                float ratio = inside ? indexOfRefraction : 1.0 / indexOfRefraction;
+                float mirrored = reflectance(-dot(direction, normal), ratio);
+                vec3 reflected = reflect(direction, normal);
+                vec3 refracted = refract(direction, normal, ratio);
+                bool passes = mirrored < 0.5;
+                weight = throughput * min(mirrored, 1.0 - mirrored);
+                seenFrom = point;
+                seenAlong = passes || mirrored == 1.0 ? reflected : refracted;
+                throughput *= max(mirrored, 1.0 - mirrored);
+                direction = passes ? refracted : reflected;
+                inside = inside != passes;
+                point += (passes ? -0.01 : 0.01) * normal;
+            }
+        }
+
+        if (last && !wet)
+            return;
+        light += weight * lightFrom(seenFrom, seenAlong);
+        if (last)
             break;
-
-        wet = true;
-        vec3 normal = outwardNormal(point) * (inside ? -1.0 : 1.0);
-        normal = normalize(normal - direction * max(dot(normal, direction) + 0.05, 0.0));
-        float ratio = inside ? indexOfRefraction : 1.0 / indexOfRefraction;
-        float mirrored = reflectance(-dot(direction, normal), ratio);
-        vec3 reflected = reflect(direction, normal);
-        vec3 refracted = refract(direction, normal, ratio);
-        bool passes = mirrored < 0.5;
-        light += throughput * min(mirrored, 1.0 - mirrored) * lightFrom(point, passes || mirrored == 1.0 ? reflected : refracted);
-        throughput *= max(mirrored, 1.0 - mirrored);
-        direction = passes ? refracted : reflected;
-        inside = inside != passes;
-        point += (passes ? -0.01 : 0.01) * normal;
     }
 
-    if (wet)
-        color = vec4(sqrt(light + throughput * lightFrom(point, direction)), 1.0);
+    color = vec4(sqrt(light), 1.0);
 }
 
 #fragment

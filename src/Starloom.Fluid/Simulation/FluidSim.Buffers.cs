@@ -109,8 +109,6 @@ public sealed partial class FluidSim
         Bind(foamUpdateKernel, [.. neighbours, .. foam, velocityBuffer, foamSortTargetBuffer, .. compaction]);
         Bind(foamReorderCopyBackKernel, [.. foam, foamSortTargetBuffer, .. compaction, foamNeighbourBuffer, foamSpawnCountsBuffer]);
         Bind(foamSpawnKernel, [predicted, sortTarget_velocityBuffer, debugBuffer, foamSpawnCountsBuffer, .. foam]);
-        Bind(foamSpawnCountsScanKernel, foamSpawnCountsBuffer);
-        Bind(foamSurvivorSlotsScanKernel, foamSurvivorSlotsBuffer);
     }
 
     private void Bind(int kernel, params ReadOnlySpan<GpuBuffer> buffers) =>

@@ -17,8 +17,7 @@ public sealed partial class FluidSim
     private const int foamUpdateKernel = 10;
     private const int foamReorderCopyBackKernel = 11;
     private const int foamSpawnKernel = 12;
-    private const int foamSpawnCountsScanKernel = 13;
-    private const int foamSurvivorSlotsScanKernel = 14;
+    private const int foamScanKernel = 13;
 
     private float smoothRadiusOld;
 
@@ -36,7 +35,7 @@ public sealed partial class FluidSim
         if (foamActive)
         {
             ComputeHelper.Dispatch(compute, maxFoamParticleCount, kernelIndex: foamUpdateKernel);
-            compute.Dispatch(foamSurvivorSlotsScanKernel, 1);
+            ScanFoam(foamSurvivorSlotsBuffer);
             ComputeHelper.Dispatch(compute, maxFoamParticleCount, kernelIndex: foamReorderCopyBackKernel);
         }
 
@@ -67,8 +66,15 @@ public sealed partial class FluidSim
     /// </summary>
     private void SpawnFoam()
     {
-        compute.Dispatch(foamSpawnCountsScanKernel, 1);
+        ScanFoam(foamSpawnCountsBuffer);
         RunOverParticles(foamSpawnKernel);
+    }
+
+    /// <summary>Replaces the buffer by its exclusive prefix sums, in one thread group.</summary>
+    private void ScanFoam(GpuBuffer buffer)
+    {
+        compute.SetBuffer(foamScanKernel, "FoamScanned", buffer);
+        compute.Dispatch(foamScanKernel, 1);
     }
 
     private void RunOverParticles(int kernel) => ComputeHelper.Dispatch(compute, positionBuffer.Count, kernelIndex: kernel);

@@ -515,10 +515,7 @@ void main()
     }
 }
 
-#kernel FoamSpawnCountsScan 256
-#define SCANNED FoamSpawnCounts
-#include "GroupScan.glsl"
-
-#kernel FoamSurvivorSlotsScan 256
-#define SCANNED FoamSurvivorSlots
+#kernel FoamScan 256
+// Sums the spawn counts and the survivor slots in turn. One kernel for both is made into machine code once.
+#define SCANNED FoamScanned
 #include "GroupScan.glsl"

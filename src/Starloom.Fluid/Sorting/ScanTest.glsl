@@ -6,6 +6,13 @@ layout(std430) buffer GroupSums { uint groupSums[]; };
 #kernel Scan 256
 // The pair sums are scanned as 16 rows of 16, which needs only three barriers.
 const uint RowLength = 16u;
+
+// The row length again, from a value that the compiler cannot know, so that it keeps the loops below as loops: unrolled,
+// they take a software renderer several times longer to make into machine code.
+uint rowLength()
+{
+    return min(RowLength, uint(itemCount) + RowLength);
+}
 shared uint beforePair[RowLength * RowLength];
 shared uint beforeRow[RowLength];
 
@@ -21,7 +28,7 @@ void main()
     if (thread < RowLength)
     {
         uint sum = 0u;
-        for (uint column = 0u; column < RowLength; column++)
+        for (uint column = 0u; column < rowLength(); column++)
         {
             uint pair = beforePair[thread * RowLength + column];
             beforePair[thread * RowLength + column] = sum;
@@ -34,7 +41,7 @@ void main()
     if (thread == 0u)
     {
         uint sum = 0u;
-        for (uint row = 0u; row < RowLength; row++)
+        for (uint row = 0u; row < rowLength(); row++)
         {
             uint rowSum = beforeRow[row];
             beforeRow[row] = sum;

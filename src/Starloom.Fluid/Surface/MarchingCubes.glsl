@@ -54,13 +54,13 @@ void main()
     if (inside == 0 || inside == 255)
         return;
 
-    for (int entry = 16 * inside; caseEdges[entry] >= 0; entry += 3)
+    // An edge at a time, so that the program holds one crossing to make into machine code and not three.
+    uint slot = 0u;
+    for (int entry = 16 * inside, corner = 0; caseEdges[entry] >= 0; entry++, corner = (corner + 1) % 3)
     {
-        uint slot = atomicAdd(triangleCount, 1u);
+        if (corner == 0)
+            slot = atomicAdd(triangleCount, 1u);
         if (slot < found.length())
-        {
-            for (int corner = 0; corner < 3; corner++)
-                found[slot].corners[corner] = crossing(cell, caseEdges[entry + corner]);
-        }
+            found[slot].corners[corner] = crossing(cell, caseEdges[entry]);
     }
 }
