@@ -96,16 +96,13 @@ public sealed class ResourceCache(GL gl) : IDisposable
         var magnify = texture.Smooth ? GLEnum.Linear : GLEnum.Nearest;
         bool reduced = texture is { Smooth: true, Reducible: true };
         gl.SetSampling(reduced ? minify : magnify, magnify, wrap, wrap);
-        if (reduced && texture is { Version: 0, Half: not null })
+        if (reduced)
         {
-            for (var (half, level) = (texture.Half, 1); half is not null; (half, level) = (half.Half, level + 1))
+            int level = 1;
+            foreach (var half in texture.Reductions())
             {
-                UploadLevel(half, level);
+                UploadLevel(half, level++);
             }
-        }
-        else if (reduced)
-        {
-            gl.GenerateMipmap(TextureTarget.Texture2D);
         }
     }
 

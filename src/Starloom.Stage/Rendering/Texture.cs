@@ -18,6 +18,7 @@ public sealed class Texture
     private int height;
     private Task<Texture?>? decoding;
     private bool aheadStarted;
+    private int reducedVersion;
 
     public Texture(int width, int height, Color? fill = null)
     {
@@ -59,8 +60,28 @@ public sealed class Texture
     /// <summary>False for a picture that is never seen reduced: making the smaller copies takes longer than loading it.</summary>
     internal bool Reducible { get; set; } = true;
 
-    /// <summary>The picture at half its size, which has its own, down to one pixel; null unless it was decoded ahead.</summary>
+    /// <summary>The picture at half its size, which has its own, down to one pixel; null until it is decoded ahead or reduced.</summary>
     internal Texture? Half { get; private set; }
+
+    /// <summary>
+    /// The smaller copies of the picture as its pixels are now, from half its size down to one pixel. Those made while
+    /// it decoded are kept; otherwise they are made here, and kept until the pixels change. A software renderer would
+    /// otherwise make a program into machine code for the graphics card's own reduction, which costs far more.
+    /// </summary>
+    internal IEnumerable<Texture> Reductions()
+    {
+        if (Half is null || reducedVersion != Version)
+        {
+            var (pixelsNow, versionNow) = (Pixels, Version);
+            Half = width == 1 && height == 1 ? null : Halved(pixelsNow, width, height).WithReductions();
+            reducedVersion = versionNow;
+        }
+
+        for (var half = Half; half is not null; half = half.Half)
+        {
+            yield return half;
+        }
+    }
 
     internal bool IsReleased { get; private set; }
 
@@ -198,8 +219,15 @@ public sealed class Texture
             return this;
         }
 
+        Half = Halved(pixels!, width, height).WithReductions();
+        return this;
+    }
+
+    /// <summary>Each pixel the mean of a square of four; an odd last row or column is left out.</summary>
+    private static Texture Halved(byte[] source, int width, int height)
+    {
         var half = new Texture(Math.Max(width / 2, 1), Math.Max(height / 2, 1));
-        var (source, target) = (pixels!, half.pixels!);
+        var target = half.pixels!;
         int right = width > 1 ? 4 : 0, above = height > 1 ? 4 * width : 0;
         for (int y = 0, to = 0; y < half.height; y++)
         {
@@ -210,8 +238,7 @@ public sealed class Texture
             }
         }
 
-        Half = half.WithReductions();
-        return this;
+        return half;
     }
 
     private Texture? ReadAsset() => Assets.Exists(Name) ? FromEncoded(Assets.ReadBytes(Name)) : null;

@@ -139,6 +139,21 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void APictureMadeInCodeIsSeenSmallInItsPixelsAsTheyAreNow()
+    {
+        var texture = new Texture(64, 64, Color.Red);
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5);
+            AddSquare(scene, Vector3.Zero, 0.08f, Material.Unlit(texture));
+        });
+
+        AssertColor(Color.Red, new Picture(driver).At(Vector3.Zero));
+        texture.Fill(Color.Green);
+        AssertColor(Color.Green, new Picture(driver).At(Vector3.Zero));
+    }
+
+    [Fact]
     public void ASurfaceFunctionReadsItsParametersAndABrokenOneIsReportedByLine()
     {
         using var driver = OpenDark(scene =>
