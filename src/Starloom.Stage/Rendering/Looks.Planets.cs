@@ -12,15 +12,11 @@ public static partial class Looks
     public static Look Earth => new(Color.Hex("#4D9BFF"), model =>
     {
         var air = Color.Hex("#5AA2FF");
-        var ground = LookCache.Get("earth", () =>
-        {
-            var material = Ground("earth", Color.Hex("#5C92DB"), air);
-            material.Surface = "EarthSurface.glsl";
-            return material
-                .Set("nightMap", Texture.Load("planets/earth-night.jpg"))
-                .Set("cloudMap", Texture.Load("planets/earth-clouds.jpg"))
-                .Set("clouds", 0.8f);
-        });
+        var ground = LookCache.Get("earth", () => Ground("earth", Color.Hex("#5C92DB"), air)
+            .Set("earth", 1f)
+            .Set("nightMap", Texture.Load("planets/earth-night.jpg"))
+            .Set("cloudMap", Texture.Load("planets/earth-clouds.jpg"))
+            .Set("clouds", 0.8f));
         model.AddMesh(Mesh.Sphere, ground);
         AddAir(model, air);
     });
