@@ -16,11 +16,7 @@ internal sealed unsafe class MeshPainter(GL gl, ResourceCache resources) : IDisp
     private readonly Dictionary<string, ShaderProgram?> vertexStages = [];
     private readonly StagePipeline pipeline = new(gl);
     private readonly uint instanceBuffer = gl.GenBuffer();
-
-    // Bound where a material leaves a picture unset. It has smaller copies, as a loaded picture does, so that the driver
-    // samples both alike: a surface that only some materials give a map, such as the Earth's clouds, is then made into
-    // machine code once for all of them.
-    private readonly Texture blank = new(2, 2, new Color(1, 1, 1, 1));
+    private readonly Texture blank = new(1, 1, new Color(1, 1, 1, 1));
 
     /// <param name="oneLight">Whether the pass can have only one light, which a lit surface then needs no loop for.</param>
     public void Draw(MeshBatch batch, bool oneLight)
