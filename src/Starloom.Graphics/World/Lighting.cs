@@ -19,9 +19,16 @@ internal sealed class Lighting
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// Whether the scene has at most one light, so that <see cref="Count"/> is 1 however the light is set. It changes only
+    /// as lights come and go, not as they dim or move out of reach.
+    /// </summary>
+    public bool Single { get; private set; }
+
     public void Choose(List<Light> lights, CameraPass pass)
     {
         Count = 0;
+        Single = lights.Count <= 1;
         foreach (var light in lights)
         {
             Offer(light, pass.Eye);

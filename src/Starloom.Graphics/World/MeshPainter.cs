@@ -12,16 +12,17 @@ internal sealed unsafe class MeshPainter(GL gl, ResourceCache resources) : IDisp
 {
     private const string Tail = "#include \"WorldMesh.glsl\"\n";
 
-    private readonly Dictionary<(string? Surface, bool Lit, bool Textured), ShaderProgram?> fragmentStages = [];
+    private readonly Dictionary<(string? Surface, bool Lit, bool OneLight, bool Textured), ShaderProgram?> fragmentStages = [];
     private readonly Dictionary<string, ShaderProgram?> vertexStages = [];
     private readonly StagePipeline pipeline = new(gl);
     private readonly uint instanceBuffer = gl.GenBuffer();
     private readonly Texture blank = new(1, 1, new Color(1, 1, 1, 1));
 
-    public void Draw(MeshBatch batch)
+    /// <param name="oneLight">Whether the pass can have only one light, which a lit surface then needs no loop for.</param>
+    public void Draw(MeshBatch batch, bool oneLight)
     {
         var material = batch.Material;
-        if (VertexStageFor(material) is not { } vertex || FragmentStageFor(material) is not { } fragment
+        if (VertexStageFor(material) is not { } vertex || FragmentStageFor(material, oneLight) is not { } fragment
             || resources.Get(batch.Mesh) is not { IndexCount: > 0 } mesh)
         {
             return;
@@ -91,12 +92,13 @@ internal sealed unsafe class MeshPainter(GL gl, ResourceCache resources) : IDisp
         _ => null,
     };
 
-    private ShaderProgram? FragmentStageFor(Material material)
+    private ShaderProgram? FragmentStageFor(Material material, bool oneLight)
     {
-        var key = (material.Surface, material.IsLit, material.Texture is not null);
+        var key = (material.Surface, material.IsLit, OneLight: material.IsLit && oneLight, Textured: material.Texture is not null);
         if (!fragmentStages.TryGetValue(key, out var program))
         {
-            string defines = (key.IsLit ? "#define LIT\n" : "") + (key.Item3 ? "#define TEXTURED\n" : "");
+            string defines = (key.IsLit ? "#define LIT\n" : "") + (key.OneLight ? "#define ONE_LIGHT\n" : "")
+                + (key.Textured ? "#define TEXTURED\n" : "");
             string own = key.Surface is null ? "void surface(inout Surface s) {}\n" : $"#include \"{key.Surface}\"\n";
             fragmentStages[key] = program = ShaderProgram.CompileStage(gl, key.Surface ?? "WorldMesh.glsl",
                 ShaderType.FragmentShader, defines + "#include \"Surface.glsl\"\n" + own + Tail);

@@ -231,7 +231,7 @@ public sealed class WorldRenderer : IDisposable
         {
             if (batch is { IsSolid: true, Instances.Count: > 0 })
             {
-                meshPainter.Draw(batch);
+                meshPainter.Draw(batch, pass.Lighting.Single);
                 DrawCalls++;
             }
         }
@@ -266,7 +266,7 @@ public sealed class WorldRenderer : IDisposable
         {
             if (batch?.Material.DepthTest == depthTest)
             {
-                meshPainter.Draw(batch);
+                meshPainter.Draw(batch, pass.Lighting.Single);
                 DrawCalls++;
             }
             else if (cloud?.DepthTest == depthTest)

@@ -25,7 +25,7 @@ internal sealed class SmashTemplates(Scene scene, float earthRadius)
         var planet = root.AddLook(world.Look.Turned(Quaternion.Euler(0, 105, 0)), radius / rootScale, name: "Planet");
         var globe = planet.Require<MeshRenderer>();
         globe.Material = globe.Material!.Clone();
-        globe.Material.Surface = world.Name == "Earth" ? "ScarredEarth.glsl" : "ScarredPlanet.glsl";
+        globe.Material.Surface = "ScarredPlanet.glsl";
         planet.Add(new MeshCollider { Mesh = Mesh.Sphere, QueryOnly = true });
         planet.Add(new MyClean { _dirtMaskBase = cleanMask, _brush = brush });
         planet.Add<ImpactHeat>();

@@ -12,15 +12,11 @@ public static partial class Looks
     public static Look Earth => new(Color.Hex("#4D9BFF"), model =>
     {
         var air = Color.Hex("#5AA2FF");
-        var ground = LookCache.Get("earth", () =>
-        {
-            var material = Ground("earth", Color.Hex("#5C92DB"), air);
-            material.Surface = "EarthSurface.glsl";
-            return material
-                .Set("nightMap", Texture.Load("planets/earth-night.jpg"))
-                .Set("cloudMap", Texture.Load("planets/earth-clouds.jpg"))
-                .Set("clouds", 0.8f);
-        });
+        var ground = LookCache.Get("earth", () => Ground("earth", Color.Hex("#5C92DB"), air)
+            .Set("earth", 1f)
+            .Set("nightMap", Texture.Load("planets/earth-night.jpg"))
+            .Set("cloudMap", Texture.Load("planets/earth-clouds.jpg"))
+            .Set("clouds", 0.8f));
         model.AddMesh(Mesh.Sphere, ground);
         AddAir(model, air);
     });
@@ -82,14 +78,21 @@ public static partial class Looks
         model.AddMesh(Mesh.Sphere, material).Color = color;
     });
 
-    private static Material Ground(string map, Color distant, Color air) => new Material
+    private static Material Ground(string map, Color distant, Color air)
     {
-        Name = map,
-        Surface = "PlanetSurface.glsl",
-        Texture = Texture.Load($"planets/{map}.jpg"),
-        DistantColor = distant,
-        Gloss = 0,
-    }.Set("air", air);
+        // Only the Earth has maps of its clouds and its lights by night. Any other globe puts its own picture in their
+        // place, never read, so that the graphics driver finds pictures of one kind wherever the program looks and makes
+        // it into machine code once for every globe of the scene.
+        var picture = Texture.Load($"planets/{map}.jpg");
+        return new Material
+        {
+            Name = map,
+            Surface = "PlanetSurface.glsl",
+            Texture = picture,
+            DistantColor = distant,
+            Gloss = 0,
+        }.Set("air", air).Set("nightMap", picture).Set("cloudMap", picture);
+    }
 
     /// <summary>The glow of the air beyond the limb, painted on a shell a little larger than the globe.</summary>
     private static void AddAir(SceneObject model, Color color)

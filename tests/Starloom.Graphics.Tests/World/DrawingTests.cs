@@ -88,6 +88,34 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void ALightThatComesLaterLightsTheSideItFacesAndLeavesWithIt()
+    {
+        // A scene with one light draws its lit surfaces with a program of their own, which must give way to another.
+        Light? second = null;
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5);
+            scene.Add("Ball").AddMesh(Mesh.Sphere, Material.Lit(Color.White)).Owner.Transform.LocalScale = new Vector3(6);
+            scene.AddSunlight(Vector3.UnitX);
+            second = scene.AddSunlight(-Vector3.UnitX);
+            second.Owner.SetActive(false);
+        });
+
+        var (left, right) = (new Vector3(-2.5f, 0, 0), new Vector3(2.5f, 0, 0));
+        float Right() => new Picture(driver).At(right).R;
+        float shaded = Right();
+        Assert.True(new Picture(driver).At(left).R > shaded + 0.4f, "The one light does not light the side it faces.");
+
+        second!.Owner.SetActive(true);
+        driver.Frames();
+        Assert.True(Right() > shaded + 0.4f, "The second light does not light the other side.");
+
+        second.Owner.SetActive(false);
+        driver.Frames();
+        Assert.Equal(shaded, Right(), 0.01f);
+    }
+
+    [Fact]
     public void BlendedSurfacesAreDrawnFromFarToNear()
     {
         using var driver = OpenDark(scene =>

@@ -53,6 +53,10 @@ public sealed class GalleryTests
         var indianOcean = picture.At(2.5f * Vector3.Normalize(new Vector3(0.35f, 0.1f, 0.93f)));
         Assert.True(sahara.R > 0.5f && sahara.R > sahara.B, $"{sahara}");
         Assert.True(indianOcean.R < 0.25f, $"{indianOcean}");
+
+        // The cities of northern India, on the night side.
+        float india = picture.BrightestNear(2.5f * Vector3.Normalize(new Vector3(0.2f, 0.45f, 0.87f)), 6);
+        Assert.True(india > 0.3f, $"{india}");
     }
 
     [Fact]

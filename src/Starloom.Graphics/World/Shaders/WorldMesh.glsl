@@ -83,11 +83,16 @@ vec3 shade(Surface s)
     vec3 diffuse = uAmbient + uFill * max(dot(s.normal, s.view), 0.0);
     vec3 highlight = vec3(0.0);
 
-    // The first light always counts. One call in one loop keeps the program short for a software renderer to compile.
+    // The first light always counts. One call in one loop keeps the program short for a software renderer to compile,
+    // and with a single light it is shorter still without the loop, which alone takes it longer than the light itself.
+#ifdef ONE_LIGHT
+    addLight(s, uLightPlace[0], uLightColor[0], diffuse, highlight);
+#else
     for (int i = 0; i < max(int(uLightCount), 1); i++)
     {
         addLight(s, uLightPlace[i], uLightColor[i], diffuse, highlight);
     }
+#endif
     return sqrt(s.color * s.color * diffuse + highlight);
 }
 
