@@ -7,23 +7,22 @@ public sealed partial class FluidSim2D
     private const int externalForcesKernel = 0;
     private const int spatialHashKernel = 1;
     private const int reorderKernel = 2;
-    private const int copybackKernel = 3;
-    private const int densityKernel = 4;
-    private const int pressureKernel = 5;
-    private const int viscosityKernel = 6;
-    private const int updatePositionKernel = 7;
+    private const int densityKernel = 3;
+    private const int pressureKernel = 4;
+    private const int viscosityKernel = 5;
+    private const int updatePositionKernel = 6;
 
     private void BindBuffers()
     {
-        Bind(positionBuffer, "Positions", externalForcesKernel, updatePositionKernel, reorderKernel, copybackKernel);
+        Bind(positionBuffer, "Positions", externalForcesKernel, updatePositionKernel, reorderKernel);
         Bind(predictedPositionBuffer, "PredictedPositions", externalForcesKernel, spatialHashKernel, densityKernel, pressureKernel,
-            viscosityKernel, reorderKernel, copybackKernel);
+            viscosityKernel, reorderKernel);
         Bind(velocityBuffer, "Velocities", externalForcesKernel, pressureKernel, viscosityKernel, updatePositionKernel,
-            reorderKernel, copybackKernel);
+            reorderKernel);
         Bind(densityBuffer, "Densities", densityKernel, pressureKernel, viscosityKernel);
-        Bind(sortTarget_Position, "SortTarget_Positions", reorderKernel, copybackKernel);
-        Bind(sortTarget_PredicitedPosition, "SortTarget_PredictedPositions", reorderKernel, copybackKernel);
-        Bind(sortTarget_Velocity, "SortTarget_Velocities", reorderKernel, copybackKernel, viscosityKernel);
+        Bind(sortTarget_Position, "SortTarget_Positions", reorderKernel);
+        Bind(sortTarget_PredicitedPosition, "SortTarget_PredictedPositions", reorderKernel);
+        Bind(sortTarget_Velocity, "SortTarget_Velocities", reorderKernel, viscosityKernel);
         Bind(spatialHash.SpatialIndices, "SortedIndices", spatialHashKernel, reorderKernel);
         Bind(spatialHash.SpatialOffsets, "SpatialOffsets", spatialHashKernel, densityKernel, pressureKernel, viscosityKernel);
         Bind(spatialHash.SpatialKeys, "SpatialKeys", spatialHashKernel, densityKernel, pressureKernel, viscosityKernel,
@@ -49,7 +48,9 @@ public sealed partial class FluidSim2D
         RunOverParticles(spatialHashKernel);
         spatialHash.Run();
         RunOverParticles(reorderKernel);
-        RunOverParticles(copybackKernel);
+        sortTarget_Position.CopyTo(positionBuffer);
+        sortTarget_PredicitedPosition.CopyTo(predictedPositionBuffer);
+        sortTarget_Velocity.CopyTo(velocityBuffer);
         RunOverParticles(densityKernel);
         RunOverParticles(pressureKernel);
         RunOverParticles(viscosityKernel);

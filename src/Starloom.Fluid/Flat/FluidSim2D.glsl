@@ -104,9 +104,6 @@ void main()
 #kernel Reorder 128
 #include "ReorderParticles.glsl"
 
-#kernel Copyback 128
-#include "CopyBackParticles.glsl"
-
 #kernel Density 64
 #include "Neighbours.glsl"
 layout(std430) readonly buffer PredictedPositions { vec2 predicted[]; };

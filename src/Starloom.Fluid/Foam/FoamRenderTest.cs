@@ -16,7 +16,9 @@ public sealed class FoamRenderTest : Component
     /// <summary>Draws into the camera's image by itself, rather than only when asked to record its draw.</summary>
     public bool autoDraw;
     public Shader shaderBillboard = null!;
-    public ComputeProgram copyCountToArgsCompute = null!;
+
+    /// <summary>Where the draw's instance count is among its arguments; the live count is the first of the sim's counters.</summary>
+    private const int InstanceCountOffset = sizeof(uint);
 
     private FluidSim sim = null!;
     private ShaderMaterial? mat;
@@ -28,7 +30,7 @@ public sealed class FoamRenderTest : Component
         if (mat is null)
             return;
 
-        cmd.Dispatch(copyCountToArgsCompute, 0, 1);
+        cmd.CopyBuffer(sim.foamCountBuffer, 0, argsBuffer!, InstanceCountOffset, sizeof(uint));
         cmd.DrawInstancedIndirect(mesh, mat, argsBuffer!);
     }
 
@@ -49,7 +51,7 @@ public sealed class FoamRenderTest : Component
         mat.SetFloat("scale", scale * 0.01f);
         if (autoDraw)
         {
-            copyCountToArgsCompute.Dispatch(0, 1);
+            sim.foamCountBuffer.CopyTo(argsBuffer!, 0, InstanceCountOffset, sizeof(uint));
             GpuDraw.InstancedIndirect(mesh, mat, argsBuffer!);
         }
     }
@@ -61,8 +63,6 @@ public sealed class FoamRenderTest : Component
         mat = new ShaderMaterial(shaderBillboard);
         mesh = QuadGenerator.GenerateQuadMesh();
         ComputeHelper.CreateArgsBuffer(ref argsBuffer, mesh, ready.maxFoamParticleCount);
-        copyCountToArgsCompute.SetBuffer(0, "CountBuffer", ready.foamCountBuffer);
-        copyCountToArgsCompute.SetBuffer(0, "ArgsBuffer", argsBuffer);
         mat.SetBuffer("Particles", ready.foamBuffer);
         mat.SetBuffer("Neighbours", ready.foamNeighbourBuffer);
     }

@@ -80,7 +80,6 @@ public sealed class FluidPlanets
             scale = 8,
             autoDraw = autoDraw,
             shaderBillboard = Shader.Load(shader),
-            copyCountToArgsCompute = ComputeProgram.Load("FoamCopyCount"),
         });
     }
 

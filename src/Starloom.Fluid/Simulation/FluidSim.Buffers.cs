@@ -99,7 +99,6 @@ public sealed partial class FluidSim
         Bind(externalForcesKernel, positionBuffer, predicted, velocityBuffer);
         Bind(spatialHashKernel, keys, offsets, predicted, indices);
         Bind(reorderKernel, [.. reordered, keys]);
-        Bind(reorderCopybackKernel, reordered);
         Bind(densityKernel, neighbours);
         Bind(pressureKernel, [.. neighbours, .. foam, velocityBuffer, sortTarget_velocityBuffer, debugBuffer, foamSpawnCountsBuffer]);
         Bind(gravityKernel, [.. neighbours, .. foam, positionBuffer, velocityBuffer, debugBuffer]);

@@ -7,17 +7,16 @@ public sealed partial class FluidSim
     private const int externalForcesKernel = 0;
     private const int spatialHashKernel = 1;
     private const int reorderKernel = 2;
-    private const int reorderCopybackKernel = 3;
-    private const int densityKernel = 4;
-    private const int pressureKernel = 5;
-    private const int gravityKernel = 6;
-    private const int viscosityKernel = 7;
-    private const int updatePositionsKernel = 8;
-    private const int renderKernel = 9;
-    private const int foamUpdateKernel = 10;
-    private const int foamReorderCopyBackKernel = 11;
-    private const int foamSpawnKernel = 12;
-    private const int foamScanKernel = 13;
+    private const int densityKernel = 3;
+    private const int pressureKernel = 4;
+    private const int gravityKernel = 5;
+    private const int viscosityKernel = 6;
+    private const int updatePositionsKernel = 7;
+    private const int renderKernel = 8;
+    private const int foamUpdateKernel = 9;
+    private const int foamReorderCopyBackKernel = 10;
+    private const int foamSpawnKernel = 11;
+    private const int foamScanKernel = 12;
 
     private float smoothRadiusOld;
 
@@ -49,7 +48,9 @@ public sealed partial class FluidSim
         RunOverParticles(spatialHashKernel);
         spatialHash.Run();
         RunOverParticles(reorderKernel);
-        RunOverParticles(reorderCopybackKernel);
+        sortTarget_positionBuffer.CopyTo(positionBuffer);
+        sortTarget_predictedPositionsBuffer.CopyTo(predictedPositionsBuffer);
+        sortTarget_velocityBuffer.CopyTo(velocityBuffer);
         RunOverParticles(densityKernel);
         RunOverParticles(pressureKernel);
         RunOverParticles(gravityKernel);

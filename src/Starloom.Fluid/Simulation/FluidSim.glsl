@@ -98,9 +98,6 @@ void main()
 #kernel Reorder 128
 #include "ReorderParticles.glsl"
 
-#kernel ReorderCopyback 128
-#include "CopyBackParticles.glsl"
-
 #kernel Density 64
 #include "Neighbours.glsl"
 layout(std430) readonly buffer PredictedPositions { Packed3 predicted[]; };

@@ -1,15 +1,5 @@
-// Counting sort of (item, key) pairs. Between the second and third kernels the counts become exclusive prefix sums.
+// Counting sort of (item, key) pairs, whose counts start from zero and between the two kernels become exclusive prefix sums.
 uniform int numInputs;
-
-#kernel ClearCounts 256
-layout(std430) writeonly buffer Counts { uint counts[]; };
-
-void main()
-{
-    uint key = gl_GlobalInvocationID.x;
-    if (key < counts.length())
-        counts[key] = 0u;
-}
 
 #kernel Count 256
 layout(std430) readonly buffer InputKeys { uint keys[]; };
@@ -39,20 +29,4 @@ void main()
     uint slot = atomicAdd(nextSlot[key], 1u);
     sortedItems[slot] = items[i];
     sortedKeys[slot] = key;
-}
-
-#kernel CopyBack 256
-layout(std430) writeonly buffer InputItems { uint items[]; };
-layout(std430) writeonly buffer InputKeys { uint keys[]; };
-layout(std430) readonly buffer SortedItems { uint sortedItems[]; };
-layout(std430) readonly buffer SortedKeys { uint sortedKeys[]; };
-
-void main()
-{
-    uint i = gl_GlobalInvocationID.x;
-    if (i >= numInputs)
-        return;
-
-    items[i] = sortedItems[i];
-    keys[i] = sortedKeys[i];
 }

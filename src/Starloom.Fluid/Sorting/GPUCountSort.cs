@@ -12,10 +12,8 @@ public sealed class GPUCountSort
     private const string ID_Counts = "Counts";
     private const string ID_NumInputs = "numInputs";
 
-    private const int ClearCountsKernel = 0;
-    private const int CountKernel = 1;
-    private const int ScatterOutputsKernel = 2;
-    private const int CopyBackKernel = 3;
+    private const int CountKernel = 0;
+    private const int ScatterOutputsKernel = 1;
 
     private readonly Scan scan = new();
     private readonly ComputeProgram cs = ComputeHelper.LoadComputeShader("CountSort")!;
@@ -28,22 +26,22 @@ public sealed class GPUCountSort
     {
         int count = itemsBuffer.Count;
         if (ComputeHelper.CreateStructuredBuffer<uint>(ref sortedItemsBuffer, count))
-            ComputeHelper.SetBuffer(cs, sortedItemsBuffer, ID_SortedItems, ScatterOutputsKernel, CopyBackKernel);
+            ComputeHelper.SetBuffer(cs, sortedItemsBuffer, ID_SortedItems, ScatterOutputsKernel);
         if (ComputeHelper.CreateStructuredBuffer<uint>(ref sortedValuesBuffer, count))
-            ComputeHelper.SetBuffer(cs, sortedValuesBuffer, ID_SortedKeys, ScatterOutputsKernel, CopyBackKernel);
+            ComputeHelper.SetBuffer(cs, sortedValuesBuffer, ID_SortedKeys, ScatterOutputsKernel);
         if (ComputeHelper.CreateStructuredBuffer<uint>(ref countsBuffer, (int)(maxValue + 1)))
-            ComputeHelper.SetBuffer(cs, countsBuffer, ID_Counts, ClearCountsKernel, CountKernel, ScatterOutputsKernel);
+            ComputeHelper.SetBuffer(cs, countsBuffer, ID_Counts, CountKernel, ScatterOutputsKernel);
 
-        ComputeHelper.SetBuffer(cs, itemsBuffer, ID_InputItems, ClearCountsKernel, ScatterOutputsKernel, CopyBackKernel);
-        ComputeHelper.SetBuffer(cs, keysBuffer, ID_InputSortKeys, CountKernel, ScatterOutputsKernel, CopyBackKernel);
+        ComputeHelper.SetBuffer(cs, itemsBuffer, ID_InputItems, ScatterOutputsKernel);
+        ComputeHelper.SetBuffer(cs, keysBuffer, ID_InputSortKeys, CountKernel, ScatterOutputsKernel);
         cs.SetInt(ID_NumInputs, count);
 
-        // There may be more keys than items, and every count must start from zero.
-        ComputeHelper.Dispatch(cs, Math.Max(count, countsBuffer.Count), kernelIndex: ClearCountsKernel);
+        countsBuffer.Clear();
         ComputeHelper.Dispatch(cs, count, kernelIndex: CountKernel);
         scan.Run(countsBuffer);
         ComputeHelper.Dispatch(cs, count, kernelIndex: ScatterOutputsKernel);
-        ComputeHelper.Dispatch(cs, count, kernelIndex: CopyBackKernel);
+        sortedItemsBuffer.CopyTo(itemsBuffer);
+        sortedValuesBuffer.CopyTo(keysBuffer);
     }
 
     public void Release()

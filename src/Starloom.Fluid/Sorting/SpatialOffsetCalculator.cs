@@ -9,8 +9,7 @@ public sealed class SpatialOffsetCalculator
     private const string Offsets = "Offsets";
     private const string SortedKeys = "SortedKeys";
 
-    private const int initKernel = 0;
-    private const int offsetsKernel = 1;
+    private const int offsetsKernel = 0;
 
     private readonly ComputeProgram cs = ComputeHelper.LoadComputeShader("SpatialOffsets")!;
 
@@ -21,10 +20,7 @@ public sealed class SpatialOffsetCalculator
 
         cs.SetInt(NumInputs, sortedKeys.Count);
         if (init)
-        {
-            cs.SetBuffer(initKernel, Offsets, offsets);
-            ComputeHelper.Dispatch(cs, sortedKeys.Count, kernelIndex: initKernel);
-        }
+            offsets.Fill((uint)sortedKeys.Count);
 
         cs.SetBuffer(offsetsKernel, Offsets, offsets);
         cs.SetBuffer(offsetsKernel, SortedKeys, sortedKeys);

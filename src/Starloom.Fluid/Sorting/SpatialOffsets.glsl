@@ -1,17 +1,9 @@
 // The first slot of each key's run in a sorted key buffer. A key that nobody has points just past the end.
 uniform int numInputs;
 layout(std430) writeonly buffer Offsets { uint offsets[]; };
-
-#kernel Init 256
-void main()
-{
-    uint key = gl_GlobalInvocationID.x;
-    if (key < numInputs)
-        offsets[key] = uint(numInputs);
-}
+layout(std430) readonly buffer SortedKeys { uint keys[]; };
 
 #kernel FindOffsets 256
-layout(std430) readonly buffer SortedKeys { uint keys[]; };
 
 void main()
 {

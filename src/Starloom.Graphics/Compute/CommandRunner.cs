@@ -88,6 +88,11 @@ internal sealed unsafe class CommandRunner(GL gl, ResourceCache cache) : IDispos
             case CommandKind.Blit:
                 Blit(command);
                 break;
+            case CommandKind.CopyBuffer:
+                var (from, to) = command.Buffers!.Value;
+                if (command.Counts.Z > 0)
+                    from.Native.CopyTo(to.Native, command.Counts.X, command.Counts.Y, command.Counts.Z);
+                break;
         }
     }
 

@@ -46,6 +46,23 @@ internal sealed unsafe class GlBuffer : INativeBuffer
         gl.ClearBufferData(GLEnum.CopyWriteBuffer, GLEnum.R8ui, GLEnum.RedInteger, GLEnum.UnsignedByte, null);
     }
 
+    public void Fill(uint word)
+    {
+        gl.BindBuffer(Scratch, Handle);
+        gl.ClearBufferData(GLEnum.CopyWriteBuffer, GLEnum.R32ui, GLEnum.RedInteger, GLEnum.UnsignedInt, &word);
+    }
+
+    /// <summary>
+    /// Needs no barrier of its own: the one after every dispatch covers what kernels wrote before it, and what it writes is
+    /// seen by every command after it.
+    /// </summary>
+    public void CopyTo(INativeBuffer destination, long sourceOffset, long destinationOffset, long bytes)
+    {
+        gl.BindBuffer(BufferTargetARB.CopyReadBuffer, Handle);
+        gl.BindBuffer(Scratch, ((GlBuffer)destination).Handle);
+        gl.CopyBufferSubData(GLEnum.CopyReadBuffer, GLEnum.CopyWriteBuffer, (nint)sourceOffset, (nint)destinationOffset, (nuint)bytes);
+    }
+
     public void SetCounter(uint value) => Counter!.Write(new ReadOnlySpan<byte>(&value, sizeof(uint)));
 
     public void CopyCounterTo(INativeBuffer destination, int byteOffset)

@@ -20,6 +20,7 @@ internal enum CommandKind
     Dispatch,
     Draw,
     Blit,
+    CopyBuffer,
 }
 
 /// <summary>One recorded command. Each kind uses a few of the members; one flat record keeps recording free of allocation.</summary>
@@ -44,7 +45,10 @@ internal readonly record struct Command(CommandKind Kind)
 
     public GpuBuffer? Arguments { get; init; }
 
-    /// <summary>Thread groups, or vertices and instances.</summary>
+    /// <summary>The buffers of a copy, which takes from the first into the second.</summary>
+    public (GpuBuffer From, GpuBuffer To)? Buffers { get; init; }
+
+    /// <summary>Thread groups; vertices and instances; or a copy's source offset, destination offset and bytes.</summary>
     public Int3 Counts { get; init; }
 
     public string? Name { get; init; }

@@ -32,6 +32,17 @@ public sealed class CommandBuffer(string name = "")
     public void Dispatch(ComputeProgram program, int kernel, int groupsX, int groupsY = 1, int groupsZ = 1) =>
         Commands.Add(new(CommandKind.Dispatch) { Program = program, Pass = kernel, Counts = new Int3(groupsX, groupsY, groupsZ) });
 
+    /// <summary>Copies a range of bytes between buffers when this point is reached, as <see cref="GpuBuffer.CopyTo(GpuBuffer, int, int, int)"/>.</summary>
+    public void CopyBuffer(GpuBuffer source, int sourceOffset, GpuBuffer destination, int destinationOffset, int bytes)
+    {
+        GpuBuffer.CheckCopy(source, destination, sourceOffset, destinationOffset, bytes);
+        Commands.Add(new(CommandKind.CopyBuffer)
+        {
+            Buffers = (source, destination),
+            Counts = new Int3(sourceOffset, destinationOffset, bytes),
+        });
+    }
+
     /// <summary>
     /// Covers the target with a pass of the material, which samples the source as <c>Source</c>; with no material, copies the
     /// source. The target stays set for the draws that follow.

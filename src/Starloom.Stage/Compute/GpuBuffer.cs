@@ -53,6 +53,21 @@ public sealed class GpuBuffer(int count, int stride, BufferKind kind = BufferKin
     /// <summary>Sets every byte to zero.</summary>
     public void Clear() => Native.Clear();
 
+    /// <summary>Sets every four-byte word to the value.</summary>
+    public void Fill(uint word)
+    {
+        if (stride % sizeof(uint) != 0)
+            throw new InvalidOperationException("The buffer's records are not whole words.");
+        Native.Fill(word);
+    }
+
+    /// <summary>Copies every record into the start of another buffer, which must hold as many bytes.</summary>
+    public void CopyTo(GpuBuffer destination) => Copy(destination, 0, 0, Bytes);
+
+    /// <summary>Copies a range of bytes into another buffer, or elsewhere in this one if the ranges do not overlap.</summary>
+    public void CopyTo(GpuBuffer destination, int sourceOffset, int destinationOffset, int bytes) =>
+        Copy(destination, sourceOffset, destinationOffset, bytes);
+
     public void SetCounter(uint value) => Counted.SetCounter(value);
 
     /// <summary>Copies the hidden counter into another buffer without involving the processor.</summary>
@@ -60,6 +75,26 @@ public sealed class GpuBuffer(int count, int stride, BufferKind kind = BufferKin
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(byteOffset, (long)destination.Count * destination.Stride - sizeof(uint));
         Counted.CopyCounterTo(destination.Native, byteOffset);
+    }
+
+    private long Bytes => (long)count * stride;
+
+    internal static void CheckCopy(GpuBuffer source, GpuBuffer destination, long sourceOffset, long destinationOffset, long bytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(sourceOffset);
+        ArgumentOutOfRangeException.ThrowIfNegative(destinationOffset);
+        ArgumentOutOfRangeException.ThrowIfNegative(bytes);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(sourceOffset + bytes, source.Bytes, nameof(bytes));
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(destinationOffset + bytes, destination.Bytes, nameof(bytes));
+        if (source == destination && sourceOffset < destinationOffset + bytes && destinationOffset < sourceOffset + bytes)
+            throw new ArgumentException("A copy within a buffer must not overlap itself.");
+    }
+
+    private void Copy(GpuBuffer destination, long sourceOffset, long destinationOffset, long bytes)
+    {
+        CheckCopy(this, destination, sourceOffset, destinationOffset, bytes);
+        if (bytes > 0)
+            Native.CopyTo(destination.Native, sourceOffset, destinationOffset, bytes);
     }
 
     private static bool HasCounter(BufferKind kind) => kind is BufferKind.Append or BufferKind.Counter;

@@ -27,6 +27,10 @@ internal interface INativeBuffer : IDisposable
 
     void Clear();
 
+    void Fill(uint word);
+
+    void CopyTo(INativeBuffer destination, long sourceOffset, long destinationOffset, long bytes);
+
     void SetCounter(uint value);
 
     void CopyCounterTo(INativeBuffer destination, int byteOffset);

@@ -60,6 +60,43 @@ public sealed class ComputeTests
     }
 
     [Fact]
+    public void BuffersAreFilledAndCopiedInTheOrderOfTheWorkAroundThem()
+    {
+        using var driver = SceneDriver.Open(_ => { });
+        var program = ComputeProgram.FromSource("Count.glsl", """
+            layout(std430) buffer Words { uint words[]; };
+            #kernel Count 8
+            void main() { words[gl_GlobalInvocationID.x] += gl_GlobalInvocationID.x; }
+            """);
+        var words = new GpuBuffer(8, sizeof(uint));
+        var pairs = new GpuBuffer(5, 2 * sizeof(uint));
+        program.SetBuffer(0, "Words", words);
+
+        // A fill, then a kernel that adds to it, then copies that read what it wrote: all of it and a middle part.
+        words.Fill(0xA0B0C0D0);
+        program.Dispatch(0, 1);
+        pairs.Fill(7);
+        words.CopyTo(pairs);
+        words.CopyTo(pairs, 2 * sizeof(uint), 8 * sizeof(uint) + 1, 3);
+        var commands = new CommandBuffer();
+        commands.CopyBuffer(words, 0, words, 6 * sizeof(uint), 2 * sizeof(uint));
+        commands.Dispatch(program, 0, 1);
+        Gpu.Execute(commands);
+
+        uint[] copied = new uint[10], counted = new uint[8];
+        pairs.Read<uint>(copied);
+        words.Read<uint>(counted);
+        uint start = 0xA0B0C0D0, shifted = (start + 2) << 8 & 0xFFFFFF00;
+        Assert.Equal([start, start + 1, start + 2, start + 3, start + 4, start + 5, start + 6, start + 7, shifted | 7, 7], copied);
+        Assert.Equal([start, start + 2, start + 4, start + 6, start + 8, start + 10, start + 6, start + 8], counted);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => words.CopyTo(pairs, 0, 9 * sizeof(uint), 8));
+        Assert.Throws<ArgumentOutOfRangeException>(() => pairs.CopyTo(words));
+        Assert.Throws<ArgumentException>(() => commands.CopyBuffer(words, 0, words, 4, 8));
+        Assert.Throws<InvalidOperationException>(() => new GpuBuffer(2, 6).Fill(1));
+    }
+
+    [Fact]
     public void AnIndirectDrawShowsWhatAKernelAppendedForOneFrameAndIsHiddenByWhatIsNearer()
     {
         using var driver = OpenDark(scene => scene.Add("Wall").At(2, 0, -1).AddMesh(Mesh.Cube, Material.Unlit(new Color(0, 0, 1, 1))));
