@@ -7,7 +7,10 @@ namespace Starloom.Graphics.World;
 /// <summary>What the sprites of one draw have in common.</summary>
 internal readonly record struct SpriteStyle(SpriteShape Shape, BlendMode Blend, bool DepthTest = true, Texture? Texture = null);
 
-/// <summary>Draws lists of sprites. Each shape has its fragment stage; all but balls share the vertex stage.</summary>
+/// <summary>
+/// Draws lists of sprites. The flat shapes share a fragment stage, and balls and pictures have their own; all but balls
+/// share the vertex stage.
+/// </summary>
 internal sealed unsafe class SpritePainter : IDisposable
 {
     private readonly GL gl;
@@ -41,7 +44,11 @@ internal sealed unsafe class SpritePainter : IDisposable
         var (vertices, fragments) = StagesFor(style);
         pipeline.Use(vertices, fragments);
         fragments.Set("uCover", style.Blend == BlendMode.Additive ? 0 : 1);
-        fragments.Set("uCutoff", opaque ? 0.1f : -1);
+        fragments.Set("uShape", (float)style.Shape);
+
+        // Opaque discs, balls and pictures are cut out where they thin; the other shapes never are.
+        bool cut = opaque && (style.Texture is not null || style.Shape is SpriteShape.Disc or SpriteShape.Ball);
+        fragments.Set("uCutoff", cut ? 0.1f : -1);
         if (style.Texture is not null)
         {
             resources.Bind(0, style.Texture);
@@ -89,14 +96,7 @@ internal sealed unsafe class SpritePainter : IDisposable
 
     private (ShaderProgram Vertices, ShaderProgram Fragments) StagesFor(SpriteStyle style)
     {
-        string shape = style.Texture is not null ? "TEXTURED" : style.Shape switch
-        {
-            SpriteShape.Star => "STAR",
-            SpriteShape.Disc => "DISC",
-            SpriteShape.Ring => "RING",
-            SpriteShape.Ball => "BALL",
-            _ => "SOFT",
-        };
+        string shape = style.Texture is not null ? "TEXTURED" : style.Shape == SpriteShape.Ball ? "BALL" : "FLAT";
         if (!fragmentStages.TryGetValue(shape, out var fragments))
         {
             fragmentStages[shape] = fragments = ShaderProgram.LoadStage(gl, "WorldSprite.glsl", ShaderType.FragmentShader, shape);
