@@ -56,7 +56,7 @@ internal sealed unsafe class SpritePainter : IDisposable
 
         gl.SetDrawState(blend: true, style.DepthTest, depthWrite: opaque);
         gl.BindVertexArray(array);
-        return Draw(vertices, sprites.Quads, quads: true) + Draw(vertices, sprites.Points, quads: false);
+        return Draw(vertices, sprites.Quads, sprites.Pass, quads: true) + Draw(vertices, sprites.Points, sprites.Pass, quads: false);
     }
 
     public void Dispose()
@@ -72,13 +72,20 @@ internal sealed unsafe class SpritePainter : IDisposable
         gl.DeleteVertexArray(array);
     }
 
-    private int Draw(ShaderProgram vertices, List<SpriteVertex> sprites, bool quads)
+    private int Draw(ShaderProgram vertices, List<SpriteVertex> sprites, CameraPass pass, bool quads)
     {
         if (sprites.Count == 0)
         {
             return 0;
         }
 
+        // A point whose centre is outside the viewport is dropped whole, so points are drawn into one widened by the
+        // largest of them, and the vertex stage squeezes their places into it. Then the small sprites at the edge of
+        // the picture are cut there and are points too, and the stars need only one program made into machine code.
+        int margin = quads ? 0 : (int)SpriteList.LargestPoint + 1;
+        var (width, height) = (pass.Width + 2 * margin, pass.Height + 2 * margin);
+        gl.Viewport(pass.X - margin, pass.Y - margin, (uint)width, (uint)height);
+        vertices.Set("uSqueeze", new Vector2((float)pass.Width / width, (float)pass.Height / height));
         vertices.Set("uQuads", quads ? 1 : 0);
         gl.Upload<SpriteVertex>(buffer, CollectionsMarshal.AsSpan(sprites));
         gl.VertexBindingDivisor(0, quads ? 1u : 0);
@@ -91,6 +98,7 @@ internal sealed unsafe class SpritePainter : IDisposable
             gl.DrawArrays(PrimitiveType.Points, 0, (uint)sprites.Count);
         }
 
+        gl.Viewport(pass.X, pass.Y, (uint)pass.Width, (uint)pass.Height);
         return 1;
     }
 

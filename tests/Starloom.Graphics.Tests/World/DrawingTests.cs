@@ -149,6 +149,31 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void AGlowCentredJustOffThePictureShowsItsEdgeAndWhatFollowsTheStarsKeepsItsPlace()
+    {
+        // 72 pixels to the unit: the disc's centre is 4 pixels left of the picture, and the square, drawn after a
+        // farther speck, reaches 300 pixels to each side of the middle.
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5);
+            var speck = scene.Add("Speck");
+            speck.Transform.Position = new Vector3(-8, 4, 10);
+            speck.Add(new SpriteCloud { Size = 0.2f }).Resize(1);
+            var glow = scene.Add("Disc");
+            glow.Transform.Position = new Vector3(-644 / 72f, 0, 0);
+            glow.AddGlow(Color.White, 0.3f, SpriteShape.Disc);
+            var square = Material.Unlit(Color.Red);
+            square.Blend = BlendMode.Alpha;
+            AddSquare(scene, Vector3.Zero, 600 / 72f, square);
+        });
+
+        var picture = new Picture(driver);
+        Assert.True(picture.At(1, 360).G > 0.9f, $"The edge of the disc is {picture.At(1, 360)}");
+        AssertColor(Color.Red, picture.At(937, 360));
+        Assert.True(picture.At(943, 360).R < 0.5f, $"Beyond the square is {picture.At(943, 360)}");
+    }
+
+    [Fact]
     public void BlendedSurfacesAreDrawnFromFarToNear()
     {
         using var driver = OpenDark(scene =>

@@ -24,6 +24,7 @@ layout(location = 1) in vec4 aColor;
 layout(location = 2) in vec3 aLight;
 
 uniform float uQuads;
+uniform vec2 uSqueeze; // of the camera's viewport into the one drawn with
 
 void main()
 {
@@ -37,7 +38,7 @@ void main()
     vColor.a *= clamp(aPlace.w * 1.4 - 0.5, 0.45, 1.0);
 #endif
     gl_PointSize = 2.0 / vPlace.w;
-    gl_Position = forRasteriser(vec4(aPlace.xy + uQuads * corner * gl_PointSize / uViewport.zw, aPlace.z, 1.0));
+    gl_Position = forRasteriser(vec4(aPlace.xy * uSqueeze + uQuads * corner * gl_PointSize / uViewport.zw, aPlace.z, 1.0));
 }
 #else
 layout(binding = 0) uniform sampler2D uTexture;
