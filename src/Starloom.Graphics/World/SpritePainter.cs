@@ -19,17 +19,13 @@ internal sealed unsafe class SpritePainter : IDisposable
     private readonly StagePipeline pipeline;
     private ShaderProgram? flatVertices, ballVertices;
     private readonly uint buffer;
-    private readonly uint array;
+    private readonly uint pointArray, quadArray;
 
     public SpritePainter(GL gl, ResourceCache resources)
     {
-        (this.gl, this.resources, buffer, array) = (gl, resources, gl.GenBuffer(), gl.GenVertexArray());
+        (this.gl, this.resources, buffer) = (gl, resources, gl.GenBuffer());
         pipeline = new StagePipeline(gl);
-        gl.BindVertexArray(array);
-        gl.BindVertexBuffer(0, buffer, 0, (uint)sizeof(SpriteVertex));
-        gl.DeclareAttribute(0, 4, 0, 0);
-        gl.DeclareAttribute(1, 4, 0, 16);
-        gl.DeclareAttribute(2, 3, 0, 32);
+        (pointArray, quadArray) = (VertexArray(divisor: 0), VertexArray(divisor: 1));
     }
 
     /// <summary>Gives the number of draw calls made.</summary>
@@ -55,7 +51,6 @@ internal sealed unsafe class SpritePainter : IDisposable
         }
 
         gl.SetDrawState(blend: true, style.DepthTest, depthWrite: opaque);
-        gl.BindVertexArray(array);
         return Draw(vertices, sprites.Quads, sprites.Pass, quads: true) + Draw(vertices, sprites.Points, sprites.Pass, quads: false);
     }
 
@@ -69,7 +64,8 @@ internal sealed unsafe class SpritePainter : IDisposable
         pipeline.Dispose();
 
         gl.DeleteBuffer(buffer);
-        gl.DeleteVertexArray(array);
+        gl.DeleteVertexArray(pointArray);
+        gl.DeleteVertexArray(quadArray);
     }
 
     private int Draw(ShaderProgram vertices, List<SpriteVertex> sprites, CameraPass pass, bool quads)
@@ -88,7 +84,7 @@ internal sealed unsafe class SpritePainter : IDisposable
         vertices.Set("uSqueeze", new Vector2((float)pass.Width / width, (float)pass.Height / height));
         vertices.Set("uQuads", quads ? 1 : 0);
         gl.Upload<SpriteVertex>(buffer, CollectionsMarshal.AsSpan(sprites));
-        gl.VertexBindingDivisor(0, quads ? 1u : 0);
+        gl.BindVertexArray(quads ? quadArray : pointArray);
         if (quads)
         {
             gl.DrawArraysInstanced(PrimitiveType.TriangleStrip, 0, 4, (uint)sprites.Count);
@@ -100,6 +96,22 @@ internal sealed unsafe class SpritePainter : IDisposable
 
         gl.Viewport(pass.X, pass.Y, (uint)pass.Width, (uint)pass.Height);
         return 1;
+    }
+
+    /// <summary>
+    /// Quads take a sprite for each instance and points one for each vertex. Each has its own vertex array, since
+    /// changing the step of one makes a software renderer make the vertex stage into machine code again.
+    /// </summary>
+    private uint VertexArray(uint divisor)
+    {
+        uint array = gl.GenVertexArray();
+        gl.BindVertexArray(array);
+        gl.BindVertexBuffer(0, buffer, 0, (uint)sizeof(SpriteVertex));
+        gl.DeclareAttribute(0, 4, 0, 0);
+        gl.DeclareAttribute(1, 4, 0, 16);
+        gl.DeclareAttribute(2, 3, 0, 32);
+        gl.VertexBindingDivisor(0, divisor);
+        return array;
     }
 
     private (ShaderProgram Vertices, ShaderProgram Fragments) StagesFor(SpriteStyle style)
