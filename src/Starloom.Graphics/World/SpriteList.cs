@@ -6,13 +6,16 @@ namespace Starloom.Graphics.World;
 internal readonly record struct SpriteVertex(Vector4 Place, Vector4 Color, Vector3 Light);
 
 /// <summary>
-/// Projects and culls sprites. Small ones go out as points, which cost a third as much to set up, and large ones as
-/// quads.
+/// Projects and culls sprites. All but the largest go out as points, which cost a third as much to set up and, when
+/// nothing else is a quad, spare the software renderer a second vertex stage to make into machine code.
 /// </summary>
 internal sealed class SpriteList
 {
-    /// <summary>The largest radius of a point, in pixels.</summary>
-    public const float LargestPoint = 24;
+    /// <summary>
+    /// The largest radius of a point, in pixels: enough for the glare of a star, and within the 255 pixels across to
+    /// which drivers commonly draw points, the software renderer among them.
+    /// </summary>
+    public const float LargestPoint = 100;
 
     private CameraPass pass = null!;
     private Vector2 perPixel;
