@@ -6,12 +6,16 @@ namespace Starloom.Graphics.World;
 internal readonly record struct SpriteVertex(Vector4 Place, Vector4 Color, Vector3 Light);
 
 /// <summary>
-/// Projects and culls sprites. Small ones go out as points, which cost a third as much to set up; large ones, and
-/// those whose centre is off screen (where a point would vanish whole), as quads.
+/// Projects and culls sprites. All but the largest go out as points, which cost a third as much to set up and, when
+/// nothing else is a quad, spare the software renderer a second vertex stage to make into machine code.
 /// </summary>
 internal sealed class SpriteList
 {
-    private const float LargestPoint = 24;
+    /// <summary>
+    /// The largest radius of a point, in pixels: enough for the glare of a star, and within the 255 pixels across to
+    /// which drivers commonly draw points, the software renderer among them.
+    /// </summary>
+    public const float LargestPoint = 100;
 
     private CameraPass pass = null!;
     private Vector2 perPixel;
@@ -19,6 +23,8 @@ internal sealed class SpriteList
     public List<SpriteVertex> Points { get; } = [];
 
     public List<SpriteVertex> Quads { get; } = [];
+
+    public CameraPass Pass => pass;
 
     public void Begin(CameraPass cameraPass)
     {
@@ -45,13 +51,9 @@ internal sealed class SpriteList
         var place = (clip / clip.W) with { W = radius };
         float beyondX = MathF.Abs(place.X) - 1;
         float beyondY = MathF.Abs(place.Y) - 1;
-        if (beyondX < 0 && beyondY < 0 && radius <= LargestPoint)
+        if (beyondX < radius * perPixel.X && beyondY < radius * perPixel.Y)
         {
-            Points.Add(new SpriteVertex(place, color, light));
-        }
-        else if (beyondX < radius * perPixel.X && beyondY < radius * perPixel.Y)
-        {
-            Quads.Add(new SpriteVertex(place, color, light));
+            (radius <= LargestPoint ? Points : Quads).Add(new SpriteVertex(place, color, light));
         }
     }
 

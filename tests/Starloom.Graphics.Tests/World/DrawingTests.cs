@@ -116,6 +116,64 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void GlowsOfEveryFlatShapeInOneSceneKeepTheirOwnFigures()
+    {
+        // Each glow is 0.3 units, or 21.6 pixels, across; the second sample lies 7 pixels from its centre.
+        (SpriteShape Shape, float Centre, float Aside)[] figures =
+        [
+            (SpriteShape.Soft, 1, 0.2f), // fading all the way out
+            (SpriteShape.Star, 1, 0.04f), // a bright core in a faint halo
+            (SpriteShape.Disc, 1, 1), // even to its edge
+            (SpriteShape.Ring, 0, 0), // lit only near its edge
+        ];
+        Vector3 Place(int i) => new(2 * i - 3, 0, 0);
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5);
+            for (int i = 0; i < figures.Length; i++)
+            {
+                var glow = scene.Add(figures[i].Shape.ToString());
+                glow.Transform.Position = Place(i);
+                glow.AddGlow(Color.White, 0.3f, figures[i].Shape);
+            }
+        });
+
+        var picture = new Picture(driver);
+        var seen = figures.Select((_, i) => Camera.Main.WorldToScreen(Place(i)))
+            .Select(centre => (picture.At((int)centre.X, (int)centre.Y).G, picture.At((int)centre.X + 7, (int)centre.Y).G));
+        Assert.All(figures.Zip(seen), pair =>
+        {
+            Assert.True(MathF.Abs(pair.First.Centre - pair.Second.Item1) < 0.06f, $"{pair.First.Shape} centre {pair.Second.Item1}");
+            Assert.True(MathF.Abs(pair.First.Aside - pair.Second.Item2) < 0.06f, $"{pair.First.Shape} aside {pair.Second.Item2}");
+        });
+    }
+
+    [Fact]
+    public void AGlowCentredJustOffThePictureShowsItsEdgeAndWhatFollowsTheStarsKeepsItsPlace()
+    {
+        // 72 pixels to the unit: the disc's centre is 4 pixels left of the picture, and the square, drawn after a
+        // farther speck, reaches 300 pixels to each side of the middle.
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5);
+            var speck = scene.Add("Speck");
+            speck.Transform.Position = new Vector3(-8, 4, 10);
+            speck.Add(new SpriteCloud { Size = 0.2f }).Resize(1);
+            var glow = scene.Add("Disc");
+            glow.Transform.Position = new Vector3(-644 / 72f, 0, 0);
+            glow.AddGlow(Color.White, 0.3f, SpriteShape.Disc);
+            var square = Material.Unlit(Color.Red);
+            square.Blend = BlendMode.Alpha;
+            AddSquare(scene, Vector3.Zero, 600 / 72f, square);
+        });
+
+        var picture = new Picture(driver);
+        Assert.True(picture.At(1, 360).G > 0.9f, $"The edge of the disc is {picture.At(1, 360)}");
+        AssertColor(Color.Red, picture.At(937, 360));
+        Assert.True(picture.At(943, 360).R < 0.5f, $"Beyond the square is {picture.At(943, 360)}");
+    }
+
+    [Fact]
     public void BlendedSurfacesAreDrawnFromFarToNear()
     {
         using var driver = OpenDark(scene =>
