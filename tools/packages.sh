@@ -30,7 +30,7 @@ build() {
     local output root
     root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
     if [ ! -d "$root/artifacts/obj" ]; then
-        echo "Building Starloom for the first time: fetching its packages (about 800 MB) and compiling take a minute or so." >&2
+        echo "Building Starloom for the first time: fetching its packages (about 1.4 GB on disk) and compiling take a minute or so." >&2
         dotnet build "$1" -c Release -v minimal >&2
         return
     fi
