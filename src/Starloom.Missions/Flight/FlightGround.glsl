@@ -3,8 +3,7 @@
 #include "Noise.glsl"
 
 uniform sampler2D dayMap;
-uniform sampler2D nightMap;
-uniform sampler2D cloudMap;
+uniform sampler2D nightAndClouds; // lights by night in red, clouds in green
 uniform sampler2D detailMap;
 uniform vec3 center;
 uniform vec4 site; // w is 1 where the scene has a launch site, which lies on an east coast
@@ -16,6 +15,7 @@ void surface(inout Surface s)
     vec3 up = normalize(s.position - center);
     vec2 uv = vec2(atan(up.z, up.x) / 6.2831853, asin(up.y) / 3.1415927) + 0.5;
     vec3 map = textureLod(dayMap, uv, 0.0).rgb;
+    vec2 lightsAndCloud = textureLod(nightAndClouds, uv, 0.0).rg;
     vec3 broad = texture(detailMap, uv * vec2(110.0, 62.0)).rgb - 0.5;
 
     // Positive on land, by about 1 for each 20 km from the shore.
@@ -43,14 +43,14 @@ void surface(inout Surface s)
     vec3 color = mix(sea, land, smoothstep(-edge, edge, inland));
 
     // Painted clouds only pass for real ones from well above.
-    float cover = textureLod(cloudMap, uv, 0.0).r * 0.5 + 0.9 * broad.b + 1.1 * broad.r;
+    float cover = lightsAndCloud.g * 0.5 + 0.9 * broad.b + 1.1 * broad.r;
     color = mix(color, vec3(0.96), 0.92 * smoothstep(0.2, 0.55, cover) * smoothstep(3.0, 14.0, eye.w) * (1.0 - near));
 
     float sunHeight = dot(up, s.toLight);
     color *= mix(vec3(0.14, 0.17, 0.26), vec3(1.0), sqrt(clamp(sunHeight * 1.2 + 0.03, 0.0, 1.0)));
     if (sunHeight < 0.05)
     {
-        float lights = textureLod(nightMap, uv, 0.0).r * max(0.7 + 3.0 * broad.g, 0.0);
+        float lights = lightsAndCloud.r * max(0.7 + 3.0 * broad.g, 0.0);
         color += vec3(1.0, 0.74, 0.38) * lights * (1.0 - smoothstep(-0.18, 0.05, sunHeight));
     }
 

@@ -25,8 +25,7 @@ public sealed class Surroundings : Component
         (sky.DoubleSided, sky.Order) = (true, -100);
         ground.DoubleSided = true;
         ground.Set("dayMap", Texture.Load("planets/earth.jpg"))
-            .Set("nightMap", Texture.Load("planets/earth-night.jpg"))
-            .Set("cloudMap", Texture.Load("planets/earth-clouds.jpg"))
+            .Set("nightAndClouds", Texture.LoadPair("planets/earth-night.jpg", "planets/earth-clouds.jpg"))
             .Set("detailMap", DetailMap());
         cap = Owner.AddChild("Ground").AddMesh(GroundMesh(), ground).Transform;
         dome = Owner.AddChild("Sky").AddMesh(Mesh.CreateSphere(16), sky).Transform;

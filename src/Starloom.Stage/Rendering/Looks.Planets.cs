@@ -14,8 +14,7 @@ public static partial class Looks
         var air = Color.Hex("#5AA2FF");
         var ground = LookCache.Get("earth", () => Ground("earth", Color.Hex("#5C92DB"), air)
             .Set("earth", 1f)
-            .Set("nightMap", Texture.Load("planets/earth-night.jpg"))
-            .Set("cloudMap", Texture.Load("planets/earth-clouds.jpg"))
+            .Set("nightAndClouds", Texture.LoadPair("planets/earth-night.jpg", "planets/earth-clouds.jpg"))
             .Set("clouds", 0.8f));
         model.AddMesh(Mesh.Sphere, ground);
         AddAir(model, air);
@@ -80,7 +79,7 @@ public static partial class Looks
 
     private static Material Ground(string map, Color distant, Color air)
     {
-        // Only the Earth has maps of its clouds and its lights by night. Any other globe puts its own picture in their
+        // Only the Earth has a map of its lights by night and its clouds. Any other globe puts its own picture in its
         // place, never read, so that the graphics driver finds pictures of one kind wherever the program looks and makes
         // it into machine code once for every globe of the scene.
         var picture = Texture.Load($"planets/{map}.jpg");
@@ -91,7 +90,7 @@ public static partial class Looks
             Texture = picture,
             DistantColor = distant,
             Gloss = 0,
-        }.Set("air", air).Set("nightMap", picture).Set("cloudMap", picture);
+        }.Set("air", air).Set("nightAndClouds", picture);
     }
 
     /// <summary>The glow of the air beyond the limb, painted on a shell a little larger than the globe.</summary>

@@ -18,6 +18,7 @@ public sealed class Texture
     private int height;
     private Task<Texture?>? decoding;
     private bool aheadStarted;
+    private Func<Texture?>? read;
     private int reducedVersion;
 
     public Texture(int width, int height, Color? fill = null)
@@ -92,6 +93,24 @@ public sealed class Texture
         if (!loaded.TryGetValue(name, out var texture))
         {
             loaded[name] = texture = new Texture { Name = name };
+            texture.StartReading();
+        }
+
+        return texture;
+    }
+
+    /// <summary>
+    /// Two single-channel pictures under assets/ in one, the first in red and the second in green, so that a program
+    /// reads both with one sample. Each is taken from its file's red; blue is 0 and alpha 1. The files are decoded and
+    /// joined off the drawing thread, and the picture is shared within the scene.
+    /// </summary>
+    public static Texture LoadPair(string red, string green)
+    {
+        var name = $"{red}+{green}";
+        var loaded = Scene.Current.Shared<RenderWorld>().Textures;
+        if (!loaded.TryGetValue(name, out var texture))
+        {
+            loaded[name] = texture = new Texture { Name = name, read = () => ReadPair(red, green) };
             texture.StartReading();
         }
 
@@ -241,7 +260,29 @@ public sealed class Texture
         return half;
     }
 
-    private Texture? ReadAsset() => Assets.Exists(Name) ? FromEncoded(Assets.ReadBytes(Name)) : null;
+    private Texture? ReadAsset() => read is not null ? read() : ReadFile(Name);
+
+    private static Texture? ReadFile(string name) => Assets.Exists(name) ? FromEncoded(Assets.ReadBytes(name)) : null;
+
+    /// <summary>Null if either file is missing or broken, or if their sizes differ.</summary>
+    private static Texture? ReadPair(string red, string green)
+    {
+        var second = Task.Run(() => ReadFile(green));
+        var first = ReadFile(red);
+        var other = second.GetAwaiter().GetResult();
+        if (first is null || other is null || first.width != other.width || first.height != other.height)
+        {
+            return null;
+        }
+
+        var (to, from) = (first.pixels!, other.pixels!);
+        for (int i = 0; i < to.Length; i += 4)
+        {
+            (to[i + 1], to[i + 2], to[i + 3]) = (from[i], 0, 255);
+        }
+
+        return first;
+    }
 
     private void Write(int index, Color color) => BitConverter.TryWriteBytes(pixels.AsSpan(index * 4), PackedColor.From(color));
 
