@@ -205,6 +205,24 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void ACameraPushedHalfOutOfTheWindowKeepsItsGlowsInItsHalf()
+    {
+        // The view covers the left half, 72 pixels to the unit with its middle at x = 0; the disc, 144 pixels across, is
+        // centred 4 pixels right of the view's edge.
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5).Viewport = new Rect(-0.5f, 0, 1, 1);
+            var glow = scene.Add("Disc");
+            glow.Transform.Position = new Vector3((640 + 4) / 72f, 0, 0);
+            glow.AddGlow(Color.White, 2, SpriteShape.Disc);
+        });
+
+        var picture = new Picture(driver);
+        Assert.True(picture.At(639, 360).G > 0.9f, $"The edge of the disc is {picture.At(639, 360)}");
+        Assert.True(picture.At(645, 360).G < 0.1f, $"Beside the view is {picture.At(645, 360)}");
+    }
+
+    [Fact]
     public void ImmediateDrawingLastsOneFrameAndChangedPixelsAreSeen()
     {
         var texture = new Texture(1, 2, Color.Blue) { Smooth = false };
