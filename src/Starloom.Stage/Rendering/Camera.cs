@@ -48,7 +48,7 @@ public sealed class Camera : Component
     /// <summary>Eye to clip space, with depth 1 at the near plane and 0 at the far one.</summary>
     public Matrix4x4 Projection => ProjectionFor(Aspect);
 
-    internal bool FillsWindow => Viewport is { X: <= 0, Y: <= 0, Width: >= 1, Height: >= 1 };
+    internal bool FillsWindow => Viewport is { X: <= 0, Y: <= 0 } view && view.X + view.Width >= 1 && view.Y + view.Height >= 1;
 
     internal Matrix4x4 ViewRotation => Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 

@@ -205,6 +205,44 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void AGlowAtTheEdgeOfAnInsetShowsInItButNotBesideIt()
+    {
+        // The inset is 320 by 180 pixels from (960, 540), 18 to the unit; the disc, 36 pixels across, is centred 4 pixels
+        // left of it.
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5).CullingMask = 1;
+            var inset = scene.AddFlatCamera(5, "Inset");
+            (inset.Viewport, inset.CullingMask, inset.Background) = (new Rect(0.75f, 0.75f, 0.25f, 0.25f), 1 << 3, Color.Black);
+            var glow = scene.Add("Disc");
+            (glow.Layer, glow.Transform.Position) = (3, new Vector3(-(160 + 4) / 18f, 0, 0));
+            glow.AddGlow(Color.White, 2, SpriteShape.Disc);
+        });
+
+        var picture = new Picture(driver);
+        Assert.True(picture.At(961, 630).G > 0.9f, $"The edge of the disc in the inset is {picture.At(961, 630)}");
+        Assert.True(picture.At(955, 630).G < 0.1f, $"Beside the inset is {picture.At(955, 630)}");
+    }
+
+    [Fact]
+    public void ACameraPushedHalfOutOfTheWindowKeepsItsGlowsInItsHalf()
+    {
+        // The view covers the left half, 72 pixels to the unit with its middle at x = 0; the disc, 144 pixels across, is
+        // centred 4 pixels right of the view's edge.
+        using var driver = OpenDark(scene =>
+        {
+            scene.AddFlatCamera(5).Viewport = new Rect(-0.5f, 0, 1, 1);
+            var glow = scene.Add("Disc");
+            glow.Transform.Position = new Vector3((640 + 4) / 72f, 0, 0);
+            glow.AddGlow(Color.White, 2, SpriteShape.Disc);
+        });
+
+        var picture = new Picture(driver);
+        Assert.True(picture.At(639, 360).G > 0.9f, $"The edge of the disc is {picture.At(639, 360)}");
+        Assert.True(picture.At(645, 360).G < 0.1f, $"Beside the view is {picture.At(645, 360)}");
+    }
+
+    [Fact]
     public void ImmediateDrawingLastsOneFrameAndChangedPixelsAreSeen()
     {
         var texture = new Texture(1, 2, Color.Blue) { Smooth = false };
