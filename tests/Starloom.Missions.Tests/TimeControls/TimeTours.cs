@@ -118,13 +118,31 @@ public class TimeTours
         Assert.Contains("2061:02:01", d.VisibleText);
 
         d.TypeInto("Day", "30");
-        Assert.Contains("no such date", d.VisibleText);
         Assert.Contains("2061:02:01", d.VisibleText);
         Assert.Equal("1", d.Widget<InputField>("Day").Text);
+        d.SavePicture("../widgets/refused-date");
 
-        d.TypeInto("Day", "1");
-        d.TypeInto("Year", "1999");
-        Assert.Contains("begins on 1 January 2026", d.VisibleText);
+        // Each refusal says why in the field typed in, until the date from before is back in it.
+        foreach (var (field, typed, reason) in new[]
+        {
+            ("Day", "30", "February 2061 has 28 days"),
+            ("Month", "13", "months run 1 to 12"),
+            ("Day", "0", "days start at 1"),
+            ("Year", "1999", "the model begins on 1 January 2026"),
+        })
+        {
+            if (typed != "30")
+                d.TypeInto(field, typed);
+            var input = d.Widget<InputField>(field);
+            Assert.Equal($"{field} {typed} {reason}", input.Caption);
+            Assert.Contains("2061:02:01", d.VisibleText);
+            d.Seconds(3.5);
+            Assert.Equal((false, $"{field} {input.Text}"), (input.ShowsRefusal, input.Caption));
+            Assert.DoesNotContain(reason, d.VisibleText);
+        }
+
+        Assert.Equal(("2061", "2", "1"), (d.Widget<InputField>("Year").Text, d.Widget<InputField>("Month").Text,
+            d.Widget<InputField>("Day").Text));
         Assert.Equal(["Cannot evolve earlier than solar system start time."], d.TakeErrors());
     }
 }
