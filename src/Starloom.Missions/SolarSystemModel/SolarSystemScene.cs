@@ -36,7 +36,8 @@ public sealed class SolarSystemScene : ISceneDefinition
 
         var time = scene.AddPanel(Dock.Right, "Time");
         AddDateControl(time, system);
-        time.AddSlider("Speed", 1, 2000, engine.timeZoom, engine.SetTimeZoom, format: "N0", unit: "days/s", logarithmic: true);
+        time.AddSlider("Speed", 1, 2000, engine.timeZoom, engine.SetTimeZoom, format: "N0", unit: "days/s", logarithmic: true)
+            .FollowingTimeZoom();
 
         var view = scene.AddPanel(Dock.Right, "View");
         view.AddChoice(Views.Select(v => v.Name), index => camera.Distance = Views[index].Distance, value: 1);

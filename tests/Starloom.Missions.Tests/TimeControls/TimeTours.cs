@@ -1,7 +1,11 @@
 using System.Globalization;
 using Starloom.Missions.Corotating;
+using Starloom.Missions.Porkchop;
+using Starloom.Missions.Reentry;
+using Starloom.Missions.Satellites;
 using Starloom.Missions.SolarSystemModel;
 using Starloom.Missions.Tests.Planning;
+using Starloom.Missions.ThreeBody;
 using Starloom.Missions.TimeOnRails;
 using Starloom.Missions.TimeReversal;
 
@@ -144,5 +148,62 @@ public class TimeTours
         Assert.Equal(("2061", "2", "1"), (d.Widget<InputField>("Year").Text, d.Widget<InputField>("Month").Text,
             d.Widget<InputField>("Day").Text));
         Assert.Equal(["Cannot evolve earlier than solar system start time."], d.TakeErrors());
+    }
+
+    public static TheoryData<string, string, string> ConsoleZooms => new()
+    {
+        { "SolarSystem", "z 50000", "Speed 50,000 days/s" },
+        { "SolarSystem", "z 300", "Speed 300 days/s" },
+        { "ThreeBody", "z 20", "Speed 20.0×" },
+        { "Porkchop", "z 500", "Speed 10.0×" },
+        { "Satellites", "z 60", "Time 60 min/s" },
+        { "Reentry", "z 5000", "Time 5,000×" },
+        { "ReverseTime", "z 4", "Speed 4×" },
+        { "ReverseTime", "z 50000", "Speed 16×" },
+    };
+
+    /// <summary>The last holds the zoom within its own bounds, and its read-out shows the bound.</summary>
+    [Theory]
+    [MemberData(nameof(ConsoleZooms))]
+    public void The_speed_read_out_shows_the_zoom_that_the_console_set(string scene, string command, string reading)
+    {
+        using var d = SceneDriver.Open(scene switch
+        {
+            "SolarSystem" => new SolarSystemScene(),
+            "ThreeBody" => new ThreeBodyScene(),
+            "Porkchop" => new PorkchopScene(),
+            "Satellites" => new SatellitesScene(),
+            "Reentry" => new ReentryScene(),
+            _ => new ReverseTimeScene(),
+        });
+        d.Frames(2);
+        Console(d, command);
+        d.Frames(2);
+
+        Assert.Contains(reading, d.VisibleText.Split('\n'));
+    }
+
+    [Fact]
+    public void SolarSystem_speed_slider_waits_at_its_end_for_a_zoom_beyond_it_and_leads_again_when_dragged()
+    {
+        using var d = SceneDriver.Open(new SolarSystemScene());
+        var speed = d.Widget<Slider>("Speed");
+        Console(d, "z 50000");
+        d.Frames(2);
+        Assert.Equal((1, "Speed 50,000 days/s"), (speed.Fraction, speed.Caption));
+
+        d.Slide(speed, 100);
+        d.Frames(2);
+        Assert.Equal(100, Orbivex.Instance().GetTimeZoom(), 0.5f);
+        Assert.Equal("Speed 100 days/s", speed.Caption);
+    }
+
+    private static void Console(SceneDriver d, string command)
+    {
+        d.Press(Key.BackQuote);
+        d.Type(command);
+        d.Press(Key.Enter);
+        d.Press(Key.BackQuote);
+        d.Press(Key.BackQuote);
     }
 }
