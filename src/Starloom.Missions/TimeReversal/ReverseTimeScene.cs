@@ -15,7 +15,8 @@ public sealed class ReverseTimeScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        var engine = scene.AddEngine(engine => engine.rewindModeEnabled = true);
+        var engine = scene.AddEngine(engine =>
+            (engine.rewindModeEnabled, engine.rewindControl) = (true, "press R or the Reverse time button"));
         var planet = scene.AddBody("Planet", PlanetMass, Looks.Neptune, radius: 4).Pinned();
         var intruder = scene.AddBody("Intruder", mass: 45, Looks.VolcanicMoon, radius: 1.6f)
             .InOrbit(planet, apsides: (21, 34), argument: 200, phase: 280).WithTrail(seconds: 4).WithLabel();

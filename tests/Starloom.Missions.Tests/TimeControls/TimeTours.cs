@@ -1,7 +1,10 @@
 using System.Globalization;
 using Starloom.Missions.Corotating;
+using Starloom.Missions.GettingStarted;
 using Starloom.Missions.Porkchop;
 using Starloom.Missions.Reentry;
+using Starloom.Missions.Rewind;
+using Starloom.Missions.SatDecay;
 using Starloom.Missions.Satellites;
 using Starloom.Missions.SolarSystemModel;
 using Starloom.Missions.Tests.Planning;
@@ -196,6 +199,47 @@ public class TimeTours
         d.Frames(2);
         Assert.Equal(100, Orbivex.Instance().GetTimeZoom(), 0.5f);
         Assert.Equal("Speed 100 days/s", speed.Caption);
+    }
+
+    public static TheoryData<string, string?, string> WaysBack => new()
+    {
+        { "GettingStarted", "press R or the Rewind button", "Rewind" },
+        { "Rewind", "press R or the Rewind button", "Rewind" },
+        { "SatDecay", "press R or the Reverse button", "Reverse" },
+        { "ReverseTime", "press R or the Reverse time button", "Reverse time" },
+        { "ThreeBody", null, "" },
+    };
+
+    /// <summary>The console has no way back of its own, so it names the scene's, and each named way does run time back.</summary>
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void The_console_advises_a_way_back_in_time_only_where_the_scene_offers_one(string scene, string? way, string button)
+    {
+        string advice = way is null ? "" : $" To run time backwards, {way}.";
+        foreach (bool byKey in new[] { true, false })
+        {
+            using var d = SceneDriver.Open(scene switch
+            {
+                "GettingStarted" => new GettingStartedScene(),
+                "Rewind" => new RewindScene(),
+                "SatDecay" => new SatDecayScene(),
+                "ReverseTime" => new ReverseTimeScene(),
+                _ => new ThreeBodyScene(),
+            });
+            d.Seconds(1);
+            var console = OXConsole.Instance()!;
+            Assert.Equal($"Timezoom cannot be negative: -1.{advice}\n", console.RunCommand("z -1"));
+            Assert.Equal($"Fast forward cannot go back: -1.{advice}\n", console.RunCommand("ff -1"));
+            if (way is null)
+                return;
+
+            if (byKey)
+                d.Press(Key.R);
+            else
+                d.ClickButton(button);
+            d.Frames(2);
+            Assert.True(Orbivex.Instance().TimeReversed());
+        }
     }
 
     private static void Console(SceneDriver d, string command)
