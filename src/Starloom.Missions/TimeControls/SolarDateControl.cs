@@ -42,7 +42,7 @@ public sealed class SolarDateControl : Component
         }
         else if (!(solarSystem?.SetTime(date.Value.Year, date.Value.Month, date.Value.Day, 0) ?? SetEngineTime(date.Value)))
         {
-            EditedField().Refuse(date < startTime ? $"the model begins on {startTime:d MMMM yyyy}" : "not every body is on rails");
+            EditedField().Refuse(date < startTime ? $"the model begins {startTime:d MMM yyyy}" : "not every body is on rails");
         }
         else
         {

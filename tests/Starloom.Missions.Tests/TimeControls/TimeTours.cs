@@ -135,7 +135,7 @@ public class TimeTours
             ("Day", "30", "February 2061 has 28 days"),
             ("Month", "13", "months run 1 to 12"),
             ("Day", "0", "days start at 1"),
-            ("Year", "1999", "the model begins on 1 January 2026"),
+            ("Year", "1999", "the model begins 1 Jan 2026"),
         })
         {
             if (typed != "30")
@@ -157,7 +157,8 @@ public class TimeTours
     {
         { "SolarSystem", "z 50000", "Speed 50,000 days/s" },
         { "SolarSystem", "z 300", "Speed 300 days/s" },
-        { "ThreeBody", "z 20", "Speed 20.0×" },
+        { "ThreeBody", "z 50000", "Speed 50,000×" },
+        { "ThreeBody", "z 0.05", "Speed 0.05×" },
         { "Porkchop", "z 500", "Speed 10.0×" },
         { "Satellites", "z 60", "Time 60 min/s" },
         { "Reentry", "z 5000", "Time 5,000×" },
@@ -184,6 +185,8 @@ public class TimeTours
         d.Frames(2);
 
         Assert.Contains(reading, d.VisibleText.Split('\n'));
+        if (command == "z 50000")
+            d.SavePicture($"../widgets/zoom-{scene}");
     }
 
     [Fact]
