@@ -10,7 +10,8 @@ public sealed class GettingStartedScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        var engine = scene.AddEngine(engine => engine.rewindModeEnabled = true);
+        var engine = scene.AddEngine(engine =>
+            (engine.rewindModeEnabled, engine.rewindControl) = (true, "press R or the Rewind button"));
         var earth = scene.AddBody("Earth", mass: 1000, Looks.Earth, radius: 6).Pinned().Spinning(period: 40);
         var ship = scene.AddShip(radius: 1.3f).InOrbit(earth, p: 16, phase: 310).WithStartingOrbit(Palette.Guide);
         var orbit = ship.AddPredictor();

@@ -39,7 +39,8 @@ internal sealed class LaunchPanelKeeper : Component
             return;
 
         shownZoom = zoom;
-        Controller.timeSlider.SetSilently(Array.IndexOf(TimeSteps, zoom));
+        // A zoom from elsewhere (the console) that is no step puts the knob at the fastest step below it.
+        Controller.timeSlider.SetSilently(Array.FindLastIndex(TimeSteps, step => step <= zoom));
         Controller.timeSlider.ValueText = Invariant($"{zoom} ×");
     }
 }

@@ -85,9 +85,8 @@ public sealed class ReentryScene : ISceneDefinition
         var flight = pilot.Flight;
         panel.AddReadout("Speed", () => Measures.Speed(flight.SpeedKmPerSecond));
         panel.AddReadout("Heating", () => heating.Flux / 1000, "N0", "kW/m²");
-        var time = panel.AddSlider(
-            "Time", 1, 1000, zoom.timeZoomForKey[zoom.initialZoomKey], flight.Engine.SetTimeZoom, "×", "N0", logarithmic: true);
-        time.Owner.Add(new ZoomFollower());
+        panel.AddSlider("Time", 1, 1000, zoom.timeZoomForKey[zoom.initialZoomKey], flight.Engine.SetTimeZoom, "×", "N0", logarithmic: true)
+            .FollowingTimeZoom();
 
         var buttons = panel.AddRow();
         buttons.AddButton("Turn", pilot.TurnRound, primary: true);
@@ -105,11 +104,5 @@ public sealed class ReentryScene : ISceneDefinition
         if (orbit.orbitU.GetPerigee() < EarthFlight.RadiusKm + 60)
             return "Falling towards the air";
         return pilot.FacesBackwards ? "Now <b>burn</b> (F)" : "<b>Turn</b> the engine to face forwards (A, D)";
-    }
-
-    /// <summary>Moves its slider when a key changes the time zoom.</summary>
-    private sealed class ZoomFollower : Component
-    {
-        protected override void OnLateFrame() => Get<Slider>()?.SetSilently(Orbivex.Instance().GetTimeZoom());
     }
 }

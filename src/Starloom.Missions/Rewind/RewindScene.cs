@@ -24,7 +24,7 @@ public sealed class RewindScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        var engine = scene.AddEngine(e => e.rewindModeEnabled = true);
+        var engine = scene.AddEngine(e => (e.rewindModeEnabled, e.rewindControl) = (true, "press R or the Rewind button"));
         var planet = scene.AddBody("Planet", mass: 4000, Looks.Jupiter, radius: 5.5f).Pinned().Spinning(period: 12);
         var tester = AddCast(scene, planet);
         var twins = tester.Owner.Add(new OXOrbitCompare { body1 = tester.nbodyImpulse, body2 = tester.keplerImpulse });

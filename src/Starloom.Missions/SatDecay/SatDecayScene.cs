@@ -16,7 +16,7 @@ public sealed class SatDecayScene : ISceneDefinition
     {
         var earth = scene.AddTurningEarth();
         var engine = Orbivex.Instance();
-        (engine.rewindModeEnabled, engine.timeZoom) = (true, 0.5f);
+        (engine.rewindModeEnabled, engine.rewindControl, engine.timeZoom) = (true, "press R or the Reverse button", 0.5f);
 
         var template = AddTemplate(scene, earth);
         var launcher = scene.Add("Doomed satellite").Add(new AddSatThatDecays { prefab = template, earth = earth });

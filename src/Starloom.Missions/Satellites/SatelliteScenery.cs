@@ -49,7 +49,7 @@ internal static class SatelliteScenery
         var start = new DateTime(engine.startTimeYear, engine.startTimeMonth, engine.startTimeDay)
             .AddHours(engine.startTimeTimeOfDayUTC);
         engine.timeZoom = minutesPerSecond;
-        panel.AddSlider("Time", 0.5f, 120, minutesPerSecond, engine.SetTimeZoom, unit: "min/s", logarithmic: true);
+        panel.AddSlider("Time", 0.5f, 120, minutesPerSecond, engine.SetTimeZoom, unit: "min/s", logarithmic: true).FollowingTimeZoom();
         panel.AddReadout("UTC", () =>
             start.AddMinutes(engine.GetOXTime()).ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture));
     }

@@ -30,13 +30,14 @@ public sealed class SolarSystemScene : ISceneDefinition
 
         var camera = scene.AddOrbitCamera(system, Views[1].Distance, yaw: 0, pitch: 36);
         (camera.MinDistance, camera.MaxDistance) = (6, 2500);
-        var chrome = scene.AddChrome(
+        scene.AddChrome(
             "The orbits are true to scale; the bodies are drawn far larger than life. "
             + "Zoom in to read the names of the asteroids and comets, and out to find Neptune.");
 
         var time = scene.AddPanel(Dock.Right, "Time");
-        AddDateControl(time, system).Refused += reason => chrome.Announce(reason, Theme.Bad);
-        time.AddSlider("Speed", 1, 2000, engine.timeZoom, engine.SetTimeZoom, format: "N0", unit: "days/s", logarithmic: true);
+        AddDateControl(time, system);
+        time.AddSlider("Speed", 1, 2000, engine.timeZoom, engine.SetTimeZoom, format: "N0", unit: "days/s", logarithmic: true)
+            .FollowingTimeZoom();
 
         var view = scene.AddPanel(Dock.Right, "View");
         view.AddChoice(Views.Select(v => v.Name), index => camera.Distance = Views[index].Distance, value: 1);

@@ -4,6 +4,7 @@ namespace Starloom.Missions.TimeControls;
 
 /// <summary>
 /// Shows the date of a scene in solar units and sets it from three fields, which follow the clock while nobody types in them.
+/// A date that does not exist, or that the scene cannot go to, is refused in the field that was typed in, with the reason.
 /// </summary>
 public sealed class SolarDateControl : Component
 {
@@ -23,16 +24,13 @@ public sealed class SolarDateControl : Component
     private int clearTrailDelay;
     private DateTime shown;
 
-    /// <summary>Says, in words for the user, why a date was not taken.</summary>
-    public event Action<string>? Refused;
-
     public DateTime startTime { get; private set; }
 
     /// <summary>Jumps to the date in the fields.</summary>
     /// <param name="dummy">Not read: it lets a field's edit event call this.</param>
     public void SetPhysTime(string dummy)
     {
-        var date = ReadDate();
+        var (date, refusal) = ReadDate();
 
         // An edit that ends without a change would otherwise take the clock back to the start of the day.
         if (date == shown)
@@ -40,11 +38,11 @@ public sealed class SolarDateControl : Component
 
         if (date is null)
         {
-            Refused?.Invoke("There is no such date.");
+            EditedField().Refuse(refusal!);
         }
         else if (!(solarSystem?.SetTime(date.Value.Year, date.Value.Month, date.Value.Day, 0) ?? SetEngineTime(date.Value)))
         {
-            Refused?.Invoke(date < startTime ? $"The model begins on {startTime:d MMMM yyyy}." : "Not every body is on rails.");
+            EditedField().Refuse(date < startTime ? $"the model begins {startTime:d MMM yyyy}" : "not every body is on rails");
         }
         else
         {
@@ -96,12 +94,25 @@ public sealed class SolarDateControl : Component
         dayText.Text = $"{date.Day}";
     }
 
-    private DateTime? ReadDate() =>
-        int.TryParse(yearText.Text, out int year) && year is >= 1 and <= 9999
-        && int.TryParse(monthText.Text, out int month) && month is >= 1 and <= 12
-        && int.TryParse(dayText.Text, out int day) && day >= 1 && day <= DateTime.DaysInMonth(year, month)
-            ? new DateTime(year, month, day)
-            : null;
+    /// <summary>The date in the fields, or why there is none, in a few words for the field's red line.</summary>
+    private (DateTime? Date, string? Refusal) ReadDate()
+    {
+        if (!int.TryParse(yearText.Text, out int year) || year is < 1 or > 9999)
+            return (null, "years run 1 to 9999");
+        if (!int.TryParse(monthText.Text, out int month) || month is < 1 or > 12)
+            return (null, "months run 1 to 12");
+
+        int days = DateTime.DaysInMonth(year, month);
+        if (!int.TryParse(dayText.Text, out int day) || day < 1)
+            return (null, "days start at 1");
+        return day > days
+            ? (null, $"{new DateTime(year, month, 1):MMMM yyyy} has {days} days")
+            : (new DateTime(year, month, day), null);
+    }
+
+    /// <summary>The field whose edit has just ended: the others still show the date that the fields were last given.</summary>
+    private InputField EditedField() =>
+        yearText.Text != $"{shown.Year}" ? yearText : monthText.Text != $"{shown.Month}" ? monthText : dayText;
 
     private bool SetEngineTime(DateTime date)
     {

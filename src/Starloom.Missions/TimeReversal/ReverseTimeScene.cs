@@ -15,7 +15,8 @@ public sealed class ReverseTimeScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        var engine = scene.AddEngine(engine => engine.rewindModeEnabled = true);
+        var engine = scene.AddEngine(engine =>
+            (engine.rewindModeEnabled, engine.rewindControl) = (true, "press R or the Reverse time button"));
         var planet = scene.AddBody("Planet", PlanetMass, Looks.Neptune, radius: 4).Pinned();
         var intruder = scene.AddBody("Intruder", mass: 45, Looks.VolcanicMoon, radius: 1.6f)
             .InOrbit(planet, apsides: (21, 34), argument: 200, phase: 280).WithTrail(seconds: 4).WithLabel();
@@ -33,7 +34,7 @@ public sealed class ReverseTimeScene : ISceneDefinition
         clock.Add<SpaceToPause>();
         var reverse = clock.Add<ReverseTime>();
         var speed = clock.Add<FasterSlowerTester>();
-        scene.EachFrame(() => engine.SetTimeZoom(speed.timeZoom = Math.Clamp(speed.timeZoom, SlowestZoom, FastestZoom)));
+        scene.EachFrame(() => KeepWithinBounds(engine, speed));
 
         scene.AddOrbitView(planet, reach: 33, elevation: 60);
         var chrome = scene.AddChrome(
@@ -49,7 +50,16 @@ public sealed class ReverseTimeScene : ISceneDefinition
         var panel = scene.AddPanel(Dock.Right, "Clock");
         panel.AddClock();
         panel.AddReadout("Direction", () => reverse.reversed ? "← backwards" : "forwards →");
-        panel.AddReadout("Speed", () => speed.timeZoom, "0.###", "×");
+        panel.AddReadout("Speed", () => engine.GetTimeZoom(), "0.###", "×");
         panel.AddButton("Reverse time", reverse.Flip, primary: true);
+    }
+
+    /// <summary>Holds the zoom in force within the bounds, however it was set, and lets F and S go on from it.</summary>
+    private static void KeepWithinBounds(Orbivex engine, FasterSlowerTester speed)
+    {
+        float zoom = engine.GetTimeZoom(), bounded = Math.Clamp(zoom, SlowestZoom, FastestZoom);
+        if (bounded != zoom)
+            engine.SetTimeZoom(bounded);
+        speed.timeZoom = bounded;
     }
 }

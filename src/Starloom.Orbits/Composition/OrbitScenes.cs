@@ -126,16 +126,34 @@ public static class OrbitScenes
 
     extension(Widget panel)
     {
-        /// <summary>A slider for the engine's time zoom, as a multiple of the zoom that the scene starts with.</summary>
+        /// <summary>
+        /// A slider for the engine's time zoom, as a multiple of the zoom that the scene starts with. It reads the zoom in
+        /// force, however that was set.
+        /// </summary>
         public Slider AddSpeedSlider(float min = 0.25f, float max = 8)
         {
             var engine = Orbivex.Instance();
             float normal = engine.timeZoom;
-            return panel.AddSlider("Speed", min, max, 1, speed => engine.SetTimeZoom(normal * speed), unit: "×", logarithmic: true);
+            return panel.AddSlider("Speed", min, max, 1, speed => engine.SetTimeZoom(normal * speed), unit: "×", logarithmic: true)
+                .FollowingTimeZoom(normal);
         }
 
         /// <summary>The time since the start, in the unit that suits it.</summary>
         public Readout AddClock(string title = "Time") =>
             panel.AddReadout(title, () => Measures.Duration(Orbivex.Instance().GetWorldTime()));
+    }
+
+    extension(Slider slider)
+    {
+        /// <summary>
+        /// Makes a slider that sets the engine's time zoom read the zoom in force, however that was set, even beyond its
+        /// range (see <see cref="TimeZoomReading"/>).
+        /// </summary>
+        /// <param name="zoomPerUnit">The zoom that one unit of the slider stands for.</param>
+        public Slider FollowingTimeZoom(float zoomPerUnit = 1)
+        {
+            slider.Owner.Add(new TimeZoomReading { zoomPerUnit = zoomPerUnit });
+            return slider;
+        }
     }
 }

@@ -44,6 +44,9 @@ public sealed partial class Orbivex
 
     private bool WaitingForStep => singleStep && stepHasRun;
 
+    /// <summary>Names the scene's way back in time, after a refusal to go there; nothing where the scene has none.</summary>
+    private string RewindAdvice => rewindControl is null ? "" : $" To run time backwards, {rewindControl}.";
+
     public bool GetEvolve() => evolve;
 
     public void SetEvolve(bool evolve)
@@ -74,7 +77,7 @@ public sealed partial class Orbivex
     /// <summary>Why a zoom cannot be used, or null. Going backwards is the rewind's job, not the zoom's.</summary>
     public string? TimeZoomRefusal(float zoom) =>
         !float.IsFinite(zoom) ? Invariant($"Timezoom must be a number: {zoom}")
-        : zoom < 0 ? Invariant($"Timezoom cannot be negative: {zoom}. To run time backwards, rewind.")
+        : zoom < 0 ? Invariant($"Timezoom cannot be negative: {zoom}.{RewindAdvice}")
         : zoom > GetMaxTimeZoom() ? Invariant($"Timezoom too large: {zoom}. The most is {GetMaxTimeZoom()}.")
         : null;
 
@@ -275,7 +278,7 @@ public sealed partial class Orbivex
     private string? FastForwardRefusal(float time)
     {
         double most = MaxFastForwardSteps * engineDt;
-        return time < 0 ? Invariant($"Fast forward cannot go back: {time}. To run time backwards, rewind.")
+        return time < 0 ? Invariant($"Fast forward cannot go back: {time}.{RewindAdvice}")
             : rewindActive ? "Fast forward cannot run while time runs backwards. Stop the rewind first."
             : !worldState.JumpsAnyDistance && time + fastForwardLeft > most
                 ? Invariant($"Fast forward too far: {time}. The most at a time is {most}.")

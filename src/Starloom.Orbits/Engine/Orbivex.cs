@@ -52,6 +52,12 @@ public sealed partial class Orbivex : Component
     public int startTimeDay = 1;
     public double startTimeTimeOfDayUTC;
     public bool rewindModeEnabled;
+
+    /// <summary>
+    /// How the scene lets the user run time backwards, as words that follow "To run time backwards, " (such as "press R"),
+    /// or null where it offers no way. The console has none of its own, so its refusals to go back give this as advice.
+    /// </summary>
+    public string? rewindControl;
     public int arraySize;
     public double engineDt = 0.0025;
     public double particle_dt;

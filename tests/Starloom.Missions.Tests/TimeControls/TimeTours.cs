@@ -1,7 +1,14 @@
 using System.Globalization;
 using Starloom.Missions.Corotating;
+using Starloom.Missions.GettingStarted;
+using Starloom.Missions.Porkchop;
+using Starloom.Missions.Reentry;
+using Starloom.Missions.Rewind;
+using Starloom.Missions.SatDecay;
+using Starloom.Missions.Satellites;
 using Starloom.Missions.SolarSystemModel;
 using Starloom.Missions.Tests.Planning;
+using Starloom.Missions.ThreeBody;
 using Starloom.Missions.TimeOnRails;
 using Starloom.Missions.TimeReversal;
 
@@ -118,13 +125,132 @@ public class TimeTours
         Assert.Contains("2061:02:01", d.VisibleText);
 
         d.TypeInto("Day", "30");
-        Assert.Contains("no such date", d.VisibleText);
         Assert.Contains("2061:02:01", d.VisibleText);
         Assert.Equal("1", d.Widget<InputField>("Day").Text);
+        d.SavePicture("../widgets/refused-date");
 
-        d.TypeInto("Day", "1");
-        d.TypeInto("Year", "1999");
-        Assert.Contains("begins on 1 January 2026", d.VisibleText);
+        // Each refusal says why in the field typed in, until the date from before is back in it.
+        foreach (var (field, typed, reason) in new[]
+        {
+            ("Day", "30", "February 2061 has 28 days"),
+            ("Month", "13", "months run 1 to 12"),
+            ("Day", "0", "days start at 1"),
+            ("Year", "1999", "the model begins 1 Jan 2026"),
+        })
+        {
+            if (typed != "30")
+                d.TypeInto(field, typed);
+            var input = d.Widget<InputField>(field);
+            Assert.Equal($"{field} {typed} {reason}", input.Caption);
+            Assert.Contains("2061:02:01", d.VisibleText);
+            d.Seconds(3.5);
+            Assert.Equal((false, $"{field} {input.Text}"), (input.ShowsRefusal, input.Caption));
+            Assert.DoesNotContain(reason, d.VisibleText);
+        }
+
+        Assert.Equal(("2061", "2", "1"), (d.Widget<InputField>("Year").Text, d.Widget<InputField>("Month").Text,
+            d.Widget<InputField>("Day").Text));
         Assert.Equal(["Cannot evolve earlier than solar system start time."], d.TakeErrors());
+    }
+
+    public static TheoryData<string, string, string> ConsoleZooms => new()
+    {
+        { "SolarSystem", "z 50000", "Speed 50,000 days/s" },
+        { "SolarSystem", "z 300", "Speed 300 days/s" },
+        { "ThreeBody", "z 50000", "Speed 50,000×" },
+        { "ThreeBody", "z 0.05", "Speed 0.05×" },
+        { "Porkchop", "z 500", "Speed 10.0×" },
+        { "Satellites", "z 60", "Time 60 min/s" },
+        { "Reentry", "z 5000", "Time 5,000×" },
+        { "ReverseTime", "z 4", "Speed 4×" },
+        { "ReverseTime", "z 50000", "Speed 16×" },
+    };
+
+    /// <summary>The last holds the zoom within its own bounds, and its read-out shows the bound.</summary>
+    [Theory]
+    [MemberData(nameof(ConsoleZooms))]
+    public void The_speed_read_out_shows_the_zoom_that_the_console_set(string scene, string command, string reading)
+    {
+        using var d = SceneDriver.Open(scene switch
+        {
+            "SolarSystem" => new SolarSystemScene(),
+            "ThreeBody" => new ThreeBodyScene(),
+            "Porkchop" => new PorkchopScene(),
+            "Satellites" => new SatellitesScene(),
+            "Reentry" => new ReentryScene(),
+            _ => new ReverseTimeScene(),
+        });
+        d.Frames(2);
+        Console(d, command);
+        d.Frames(2);
+
+        Assert.Contains(reading, d.VisibleText.Split('\n'));
+        if (command == "z 50000")
+            d.SavePicture($"../widgets/zoom-{scene}");
+    }
+
+    [Fact]
+    public void SolarSystem_speed_slider_waits_at_its_end_for_a_zoom_beyond_it_and_leads_again_when_dragged()
+    {
+        using var d = SceneDriver.Open(new SolarSystemScene());
+        var speed = d.Widget<Slider>("Speed");
+        Console(d, "z 50000");
+        d.Frames(2);
+        Assert.Equal((1, "Speed 50,000 days/s"), (speed.Fraction, speed.Caption));
+
+        d.Slide(speed, 100);
+        d.Frames(2);
+        Assert.Equal(100, Orbivex.Instance().GetTimeZoom(), 0.5f);
+        Assert.Equal("Speed 100 days/s", speed.Caption);
+    }
+
+    public static TheoryData<string, string?, string> WaysBack => new()
+    {
+        { "GettingStarted", "press R or the Rewind button", "Rewind" },
+        { "Rewind", "press R or the Rewind button", "Rewind" },
+        { "SatDecay", "press R or the Reverse button", "Reverse" },
+        { "ReverseTime", "press R or the Reverse time button", "Reverse time" },
+        { "ThreeBody", null, "" },
+    };
+
+    /// <summary>The console has no way back of its own, so it names the scene's, and each named way does run time back.</summary>
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void The_console_advises_a_way_back_in_time_only_where_the_scene_offers_one(string scene, string? way, string button)
+    {
+        string advice = way is null ? "" : $" To run time backwards, {way}.";
+        foreach (bool byKey in new[] { true, false })
+        {
+            using var d = SceneDriver.Open(scene switch
+            {
+                "GettingStarted" => new GettingStartedScene(),
+                "Rewind" => new RewindScene(),
+                "SatDecay" => new SatDecayScene(),
+                "ReverseTime" => new ReverseTimeScene(),
+                _ => new ThreeBodyScene(),
+            });
+            d.Seconds(1);
+            var console = OXConsole.Instance()!;
+            Assert.Equal($"Timezoom cannot be negative: -1.{advice}\n", console.RunCommand("z -1"));
+            Assert.Equal($"Fast forward cannot go back: -1.{advice}\n", console.RunCommand("ff -1"));
+            if (way is null)
+                return;
+
+            if (byKey)
+                d.Press(Key.R);
+            else
+                d.ClickButton(button);
+            d.Frames(2);
+            Assert.True(Orbivex.Instance().TimeReversed());
+        }
+    }
+
+    private static void Console(SceneDriver d, string command)
+    {
+        d.Press(Key.BackQuote);
+        d.Type(command);
+        d.Press(Key.Enter);
+        d.Press(Key.BackQuote);
+        d.Press(Key.BackQuote);
     }
 }

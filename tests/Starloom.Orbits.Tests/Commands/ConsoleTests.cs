@@ -54,11 +54,19 @@ public sealed class ConsoleTests : IDisposable
     [InlineData("i Nobody", "Cannot find scene object Nobody in scene.")]
     [InlineData("ff", "fast forward requires one argument")]
     [InlineData("ff 0,5", "Not a number: 0,5 (decimals take a point, as in 0.5)\n")]
-    [InlineData("z -1", "Timezoom cannot be negative: -1. To run time backwards, rewind.\n")]
+    [InlineData("z -1", "Timezoom cannot be negative: -1.\n")]
     [InlineData("z 1e9", "Timezoom too large: 1E+09. The most is 50000.\n")]
-    [InlineData("ff -1", "Fast forward cannot go back: -1. To run time backwards, rewind.\n")]
+    [InlineData("ff -1", "Fast forward cannot go back: -1.\n")]
     [InlineData("Pause", "Unknown command :Pause:\n ? for help")]
     public void CommandsReply(string line, string reply) => Assert.StartsWith(reply, Console.RunCommand(line));
+
+    [Fact]
+    public void ARefusalToGoBackNamesTheScenesWayBackWhereItHasOne()
+    {
+        w.Ox.rewindControl = "press R";
+        Assert.Equal("Timezoom cannot be negative: -1. To run time backwards, press R.\n", Console.RunCommand("z -1"));
+        Assert.Equal("Fast forward cannot go back: -2. To run time backwards, press R.\n", Console.RunCommand("ff -2"));
+    }
 
     [Fact]
     public void AnArgumentThatIsNoFiniteNumberChangesNothing()

@@ -149,6 +149,43 @@ public sealed class WidgetTests
         Assert.False(field.ShowsRefusal);
     }
 
+    [Theory]
+    [InlineData("2030,5", "whole numbers only")]
+    [InlineData("13", "months run 1 to 12")]
+    public void ARefusedEditShowsInRedWithItsReasonUntilTheOldValueIsBack(string typed, string reason)
+    {
+        using var d = SceneDriver.Open(scene =>
+        {
+            scene.AddChrome();
+            var month = scene.AddPanel(Dock.Right).AddInputField("Month", "1", kind: InputKind.Integer);
+            month.EditEnded += text =>
+            {
+                if (int.Parse(text, System.Globalization.CultureInfo.InvariantCulture) > 12)
+                    month.Refuse(reason);
+            };
+        });
+        var field = d.Widget<InputField>();
+        d.TypeInto(field, typed);
+        Assert.Equal("1", field.Text);
+
+        var frames = new List<(bool Typed, bool Red, bool Old)>();
+        for (int frame = 0; frame < 240; frame++)
+        {
+            bool red = d.VisibleText.Contains(reason);
+            frames.Add((field.Caption.StartsWith($"Month {typed}"), red, field.Caption == "Month 1"));
+            Assert.Equal(field.ShowsRefusal, red);
+            d.Frames(1);
+        }
+
+        Assert.All(frames, seen => Assert.Equal(seen.Typed, seen.Red));
+        Assert.All(frames, seen => Assert.NotEqual(seen.Red, seen.Old));
+        Assert.Equal((true, false), (frames[0].Red, frames[^1].Red));
+
+        d.TypeInto(field, typed);
+        d.Click(field);
+        Assert.Equal((false, "Month 1"), (field.ShowsRefusal, field.Caption));
+    }
+
     [Fact]
     public void AModalWindowKeepsThePointerAndEscapeToItself()
     {

@@ -5,13 +5,15 @@ public enum InputKind { Text, Integer, Decimal }
 
 /// <summary>
 /// One line of editable text. While it has the focus, the scene sees no keys. A number field shows a decimal separator
-/// that it cannot take, in red, and ends such an edit with the text it had before.
+/// that it cannot take, in red, and ends such an edit with the text it had before. Its owner may refuse an edit too, for a
+/// reason of its own (<see cref="Refuse"/>). A refused edit stays on show, in red with its reason, for a few seconds; then
+/// the old text is shown again, and the red line goes with it.
 /// </summary>
 public sealed class InputField : Widget
 {
     private const float Inset = 10;
 
-    /// <summary>How long a refused edit stays marked after the old text has come back.</summary>
+    /// <summary>How long a refused edit stays on show before the old text is shown again.</summary>
     private const double RefusalSeconds = 3;
 
     private readonly TextBlock title = new(), content = new(), hint = new(), refusal = new();
@@ -20,6 +22,10 @@ public sealed class InputField : Widget
     private bool allSelected;
     private float scroll, sinceKey;
     private double refusedUntil = double.NegativeInfinity;
+
+    /// <summary>What a refused edit held, and why, on show until <see cref="refusedUntil"/>.</summary>
+    private string refusedText = "";
+    private string? reason;
 
     public InputField() => BlocksPointer = Grow = true;
 
@@ -40,18 +46,26 @@ public sealed class InputField : Widget
     public int MaxLength { get; set; } = 200;
     public bool Mono { get; set; }
     public bool IsFocused { get; private set; }
-    public override string Caption => $"{Title} {(Text.Length > 0 ? Text : Placeholder)} {(ShowsRefusal ? Refusal : "")}".Trim();
+    public override string Caption => $"{Title} {(Shown.Length > 0 ? Shown : Placeholder)} {(ShowsRefusal ? Refusal : "")}".Trim();
 
-    /// <summary>Whether the field is marked red: it holds a separator that it cannot take, or has just refused one.</summary>
+    /// <summary>
+    /// Whether the field is marked red: it holds a separator that it cannot take, or a refused edit is still on show.
+    /// </summary>
     public bool ShowsRefusal => IsFocused ? Text.Any(Refuses) : Time.UnscaledDouble < refusedUntil;
 
-    private string Refusal => Kind == InputKind.Integer ? "whole numbers only" : "decimals take a point";
+    private string Refusal => reason ?? (Kind == InputKind.Integer ? "whole numbers only" : "decimals take a point");
+
+    /// <summary>What the box shows: the text, or a refused edit while that is on show.</summary>
+    private string Shown => !IsFocused && ShowsRefusal ? refusedText : Text;
 
     public string Text
     {
         get;
         set
         {
+            // Set from code, it is what a refusal of the next edit goes back to.
+            if (!IsFocused)
+                textAtFocus = value;
             if (value == field)
                 return;
 
@@ -73,7 +87,20 @@ public sealed class InputField : Widget
         input.Focused?.EndEditing();
         input.Focused = this;
         IsFocused = Keyboard.Captured = allSelected = true;
-        (textAtFocus, caret, sinceKey, refusedUntil) = (Text, Text.Length, 0, double.NegativeInfinity);
+        (textAtFocus, caret, sinceKey, refusedUntil, reason) = (Text, Text.Length, 0, double.NegativeInfinity, null);
+    }
+
+    /// <summary>
+    /// Refuses the edit that has just ended, saying why in a few words ("months run 1 to 12"). Call it from
+    /// <see cref="EditEnded"/> or <see cref="Submitted"/>, before changing the text. The text from before the edit is the
+    /// field's text again at once, and is raised as a change; what was typed stays on show, in red with the reason beside
+    /// the title, for a few seconds, and then the old text is shown and the red line goes. Clicking into the field ends the
+    /// showing sooner.
+    /// </summary>
+    public void Refuse(string reason)
+    {
+        Blur();
+        ShowRefused(ShowsRefusal ? refusedText : Text, reason);
     }
 
     /// <summary>Gives the keyboard back to the scene without raising anything.</summary>
@@ -90,8 +117,14 @@ public sealed class InputField : Widget
     {
         Blur();
         if (Text.Any(Refuses))
-            (Text, refusedUntil) = (textAtFocus, Time.UnscaledDouble + RefusalSeconds);
+            ShowRefused(Text, null);
         EditEnded?.Invoke(Text);
+    }
+
+    private void ShowRefused(string typed, string? why)
+    {
+        (refusedText, reason, refusedUntil) = (typed, why, Time.UnscaledDouble + RefusalSeconds);
+        Text = textAtFocus;
     }
 
     internal void ReadKeys()
@@ -140,7 +173,7 @@ public sealed class InputField : Widget
 
     protected override Vector2 MeasureContent(float maxWidth)
     {
-        content.Set(Text, new TextStyle(Theme.TextSize, Mono: Mono, Plain: true));
+        content.Set(Shown, new TextStyle(Theme.TextSize, Mono: Mono, Plain: true));
         float heading = Title.Length > 0 ? title.Set(Title, new TextStyle(Theme.TextSize), maxWidth).Y + 4 : 0;
         return new Vector2(Math.Min(maxWidth, 160), Theme.ControlHeight + heading);
     }
@@ -162,9 +195,9 @@ public sealed class InputField : Widget
         line = new Rect(line.X - scroll, line.Y, content.Size.X, line.Height);
         if (allSelected)
             painter.Box(line, Theme.Accent.Faded(0.4f), 2);
-        hint.Set(Text.Length == 0 ? Placeholder : "", new TextStyle(Theme.TextSize));
+        hint.Set(Shown.Length == 0 ? Placeholder : "", new TextStyle(Theme.TextSize));
         painter.Text(hint, line, Theme.Muted.Faded(0.6f));
-        painter.Text(content, line, refused && IsFocused ? Theme.Bad : Theme.Text);
+        painter.Text(content, line, refused ? Theme.Bad : Theme.Text);
         if (IsFocused && sinceKey % 1 < 0.6f)
             painter.Box(new Rect(line.X + caretX, line.Y, 1.5f, line.Height), Theme.Accent);
     }

@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Starloom.Orbits.Composition;
+
+/// <summary>
+/// Keeps a slider of the engine's time zoom on the zoom in force, however that was set: by the slider itself, the console,
+/// a key or a script. A zoom beyond the slider's range reads as it is, with the knob at that end of the track. While the
+/// slider is held, it leads.
+/// </summary>
+public sealed class TimeZoomReading : Component
+{
+    /// <summary>Slack for a zoom that is a slider's end, come back through single-precision arithmetic.</summary>
+    private const float Tolerance = 1e-5f;
+
+    /// <summary>The zoom that one unit of the slider stands for.</summary>
+    public float zoomPerUnit = 1;
+
+    private Slider? slider;
+    private float shown = float.NaN;
+
+    protected override void OnStart() => slider = Get<Slider>();
+
+    protected override void OnLateFrame()
+    {
+        if (slider is null || !(zoomPerUnit > 0))
+            return;
+
+        if (slider.IsPressed)
+        {
+            (slider.ValueText, shown) = (null, float.NaN);
+            return;
+        }
+
+        float reading = Orbivex.Instance().GetTimeZoom() / zoomPerUnit;
+        if (reading == shown)
+            return;
+
+        shown = reading;
+        slider.SetSilently(reading);
+        float low = Math.Min(slider.Min, slider.Max), high = Math.Max(slider.Min, slider.Max);
+        bool beyond = reading < low * (1 - Tolerance) || reading > high * (1 + Tolerance);
+        slider.ValueText = beyond ? Print(reading, slider.Format, slider.Unit) : null;
+    }
+
+    /// <summary>In the slider's own format, or one that suits the figure, and with its unit as the slider writes it.</summary>
+    private static string Print(float value, string? format, string unit)
+    {
+        format ??= Math.Abs(value) switch
+        {
+            >= 50 => "N0",
+            >= 5 => "N1",
+            >= 0.5f => "N2",
+            _ => "G3",
+        };
+        string gap = unit.Length == 0 || unit is "×" or "°" ? "" : " ";
+        return value.ToString(format, CultureInfo.InvariantCulture) + gap + unit;
+    }
+}
