@@ -100,7 +100,7 @@ public sealed class CommandLineTests : IDisposable
         start.Environment["DISPLAY"] = null;
         start.Environment["MESA_GL_VERSION_OVERRIDE"] = glVersion == "" ? null : glVersion;
 
-        using var app = Process.Start(start)!;
+        using var app = ChildProcess.Start(start);
         var error = app.StandardError.ReadToEndAsync();
         string output = app.StandardOutput.ReadToEnd();
         app.WaitForExit();

@@ -30,7 +30,7 @@ internal sealed class VirtualDesktop : IDisposable
         info.Environment["DISPLAY"] = display;
         info.Environment["SDL_VIDEO_DRIVER"] = "x11";
         info.Environment[DataFolder.Variable] = Folder;
-        processes.Add(Process.Start(info)!);
+        processes.Add(ChildProcess.Start(info));
         return processes[^1];
     }
 
