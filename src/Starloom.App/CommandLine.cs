@@ -110,14 +110,16 @@ internal static class CommandLine
             return ExitCode.Ok;
         }
 
-        var (width, height) = parsed.GetValue(Size) ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        var size = parsed.GetValue(Size);
+        var (width, height) = size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         var options = new RunOptions(
             parsed.GetValue(SceneName) ?? SceneHost.MenuScene,
             parsed.GetValue(Frames),
             parsed.GetValue(Screenshot),
             parsed.GetValue(Seed),
             width,
-            height);
+            height,
+            SizeGiven: size is not null);
         if (FindProblem(options) is { } problem)
             return Refuse(error, problem);
 
