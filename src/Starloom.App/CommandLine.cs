@@ -44,7 +44,7 @@ internal static class CommandLine
 
     private static readonly Option<(int Width, int Height)?> Size = new("--size")
     {
-        Description = "The window size (1280x720 otherwise).",
+        Description = "The window size (otherwise 1280x720, or the largest of that shape that fits the screen).",
         HelpName = "WxH",
         Arity = ArgumentArity.ExactlyOne,
         CustomParser = ParseSize,
