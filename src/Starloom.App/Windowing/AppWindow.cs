@@ -144,9 +144,7 @@ internal sealed unsafe partial class AppWindow : IDisposable
         float enlargement = SDL_GetWindowDisplayScale(Window) / SDL_GetWindowPixelDensity(Window);
         var (w, h) = WindowSize.Choose((width, height), sizeGiven, inner, enlargement);
         int x, y;
-        if (!SDL_GetWindowPosition(Window, &x, &y))
-            (x, y) = (int.MinValue, int.MinValue);
-        bool inside = x - left >= room.x && y - top >= room.y
+        bool inside = SDL_GetWindowPosition(Window, &x, &y) && x - left >= room.x && y - top >= room.y
             && x + w + right <= room.x + room.w && y + h + bottom <= room.y + room.h;
         if ((w, h) == (width, height) && inside)
             return (w, h);
