@@ -44,7 +44,7 @@ internal static class CommandLine
 
     private static readonly Option<(int Width, int Height)?> Size = new("--size")
     {
-        Description = "The window size (1280x720 otherwise).",
+        Description = "The window size (otherwise 1280x720, or the largest of that shape that fits the screen).",
         HelpName = "WxH",
         Arity = ArgumentArity.ExactlyOne,
         CustomParser = ParseSize,
@@ -61,6 +61,8 @@ internal static class CommandLine
         var result = command.Parse(args);
         if (result.UnmatchedTokens is [var unknown, ..])
             return Refuse(error, $"\"{unknown}\" is not an option; --help lists them.");
+        if (FindRepeated(result) is { } repeated)
+            return Refuse(error, repeated);
         return result.Errors.Count > 0
             ? Refuse(error, Explain(result.Errors[0]))
             : result.Invoke(new InvocationConfiguration { Output = output, Error = error });
@@ -76,6 +78,17 @@ internal static class CommandLine
         "--size" => $"--size takes a width and a height from {SmallestSide} to {LargestSide}, such as 1280x720.",
         _ => null,
     };
+
+    /// <summary>
+    /// An option that takes a value, given more than once: its values are gathered as one, which would otherwise be
+    /// refused as though it were malformed.
+    /// </summary>
+    private static string? FindRepeated(ParseResult result) =>
+        ((Option[])[SceneName, Frames, Screenshot, Seed, Size])
+            .Select(option => (option.Name, Count: result.GetResult(option)?.IdentifierTokenCount ?? 0))
+            .Where(given => given.Count > 1)
+            .Select(given => $"{given.Name} is given {(given.Count == 2 ? "twice" : $"{given.Count} times")}; give it once.")
+            .FirstOrDefault();
 
     private static string Explain(ParseError problem)
     {
@@ -97,14 +110,16 @@ internal static class CommandLine
             return ExitCode.Ok;
         }
 
-        var (width, height) = parsed.GetValue(Size) ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        var size = parsed.GetValue(Size);
+        var (width, height) = size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         var options = new RunOptions(
             parsed.GetValue(SceneName) ?? SceneHost.MenuScene,
             parsed.GetValue(Frames),
             parsed.GetValue(Screenshot),
             parsed.GetValue(Seed),
             width,
-            height);
+            height,
+            SizeGiven: size is not null);
         if (FindProblem(options) is { } problem)
             return Refuse(error, problem);
 

@@ -1,7 +1,9 @@
 namespace Starloom.App;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed record RunOptions(string Scene, int? Frames, string? Screenshot, int? Seed, int Width, int Height);
+/// <param name="SizeGiven">Whether the size came from the command line, rather than being the default.</param>
+internal sealed record RunOptions(
+    string Scene, int? Frames, string? Screenshot, int? Seed, int Width, int Height, bool SizeGiven);
 
 internal static class ExitCode
 {

@@ -9,7 +9,7 @@ internal static class WindowedRun
 {
     public static int Run(RunOptions options, TextWriter error)
     {
-        using var window = new AppWindow(options.Width, options.Height);
+        using var window = new AppWindow(options.Width, options.Height, options.SizeGiven);
         using var device = new GraphicsDevice(window.Surface);
         using var log = new LogWriter(error);
         using var host = new SceneHost(Catalogue.Scenes);

@@ -19,7 +19,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames 2000000000", "--frames takes a whole number from 1 to 1000000.")]
     [InlineData("--frames 99999999999", "--frames takes a whole number")]
     [InlineData("--frames", "--frames takes a whole number")]
-    [InlineData("--frames 5 --frames 6", "--frames takes a whole number")]
+    [InlineData("--frames 10 --frames 20", "--frames is given twice; give it once.")]
+    [InlineData("--frames=10 --frames 20 --frames 30", "--frames is given 3 times; give it once.")]
+    [InlineData("--frames 10 --frames many", "--frames is given twice")]
+    [InlineData("--seed 1 --seed 1", "--seed is given twice")]
+    [InlineData("--size 320x200 --size 400x300", "--size is given twice")]
+    [InlineData("--scene ThreeBody --scene SPH", "--scene is given twice")]
+    [InlineData("--frames 1 --screenshot a.png --screenshot b.png", "--screenshot is given twice")]
     [InlineData("--seed x", "--seed takes a whole number from -2147483648 to 2147483647.")]
     [InlineData("--seed 99999999999", "--seed takes a whole number")]
     [InlineData("--seed", "--seed takes a whole number")]
@@ -94,7 +100,7 @@ public sealed class CommandLineTests : IDisposable
         start.Environment["DISPLAY"] = null;
         start.Environment["MESA_GL_VERSION_OVERRIDE"] = glVersion == "" ? null : glVersion;
 
-        using var app = Process.Start(start)!;
+        using var app = ChildProcess.Start(start);
         var error = app.StandardError.ReadToEndAsync();
         string output = app.StandardOutput.ReadToEnd();
         app.WaitForExit();

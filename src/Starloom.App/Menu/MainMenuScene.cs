@@ -85,7 +85,7 @@ public sealed class MainMenuScene : ISceneDefinition
     {
         var footer = scene.AddPanel(Dock.BottomLeft, width: SidebarWidth);
         var tutorial = scene.AddModal("Finding your way", MenuTexts.Tutorial, "Got it", cancel: null);
-        (tutorial.Owner.Name, tutorial.EscapeConfirms) = ("Tutorial Screen", true);
+        (tutorial.Owner.Name, tutorial.EscapeButton) = ("Tutorial Screen", tutorial.Confirm);
         var handlers = scene.Add("MenuGM").Add(new MenuGM { tutorialScreen = tutorial.Owner });
         tutorial.Confirm.Clicked += handlers.HideTutorial;
 

@@ -20,7 +20,8 @@ internal sealed unsafe partial class AppWindow : IDisposable
     private CursorImage? cursorImage;
     private bool? waitsForDisplay;
 
-    public AppWindow(int width, int height)
+    /// <param name="sizeGiven">Whether the user gave the size, which then stands even if the display is smaller.</param>
+    public AppWindow(int width, int height, bool sizeGiven)
     {
         // The scene layer does its own translating between mouse and touch.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
@@ -28,8 +29,8 @@ internal sealed unsafe partial class AppWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
         Surface = GlSurface.OpenWindow("Starloom", width, height);
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
-        SDL_SetWindowMinimumSize(Window, Math.Min(width, LeastWidth), Math.Min(height, LeastHeight));
-        EnlargeForDisplay(width, height);
+        var (fitWidth, fitHeight) = FitDisplay(width, height, sizeGiven);
+        SDL_SetWindowMinimumSize(Window, Math.Min(fitWidth, LeastWidth), Math.Min(fitHeight, LeastHeight));
         SDL_StartTextInput(Window);
         MeasureScreen();
         Shell.WebPageOpener = OpenPage;
@@ -122,17 +123,37 @@ internal sealed unsafe partial class AppWindow : IDisposable
             SDL_RumbleGamepad(gamepad, 0x6000, 0x6000, 120);
     }
 
-    /// <summary>Where window sizes are in pixels, a dense display would otherwise get a small window.</summary>
-    private void EnlargeForDisplay(int width, int height)
+    /// <summary>
+    /// Gives the window the size that <see cref="WindowSize.Choose"/> finds for its display, and moves it wholly into
+    /// the display's usable area if it is not there. A window that fits where it opened stays where it is.
+    /// </summary>
+    /// <returns>The window's size.</returns>
+    private (int Width, int Height) FitDisplay(int width, int height, bool sizeGiven)
     {
-        float scale = SDL_GetWindowDisplayScale(Window) / SDL_GetWindowPixelDensity(Window);
         SDL_Rect room;
-        if (!(scale > 1) || !SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Window), &room))
-            return;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Window), &room))
+            return (width, height);
 
-        scale = MathF.Min(scale, 0.95f * MathF.Min((float)room.w / width, (float)room.h / height));
-        SDL_SetWindowSize(Window, (int)(width * scale), (int)(height * scale));
-        SDL_SetWindowPosition(Window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+        // Without a window manager there is no frame, and the call says so by failing.
+        int top = 0, left = 0, bottom = 0, right = 0;
+        if (!SDL_GetWindowBordersSize(Window, &top, &left, &bottom, &right))
+            (top, left, bottom, right) = (0, 0, 0, 0);
+        var inner = (Width: room.w - left - right, Height: room.h - top - bottom);
+
+        // Where window sizes are in pixels, a dense display would otherwise get a small window.
+        float enlargement = SDL_GetWindowDisplayScale(Window) / SDL_GetWindowPixelDensity(Window);
+        var (w, h) = WindowSize.Choose((width, height), sizeGiven, inner, enlargement);
+        int x, y;
+        bool inside = SDL_GetWindowPosition(Window, &x, &y) && x - left >= room.x && y - top >= room.y
+            && x + w + right <= room.x + room.w && y + h + bottom <= room.y + room.h;
+        if ((w, h) == (width, height) && inside)
+            return (w, h);
+
+        SDL_SetWindowSize(Window, w, h);
+        if (!inside && w <= inner.Width && h <= inner.Height)
+            SDL_SetWindowPosition(Window, room.x + left + (inner.Width - w) / 2, room.y + top + (inner.Height - h) / 2);
+        SDL_SyncWindow(Window);
+        return (w, h);
     }
 
     private void MeasureScreen()

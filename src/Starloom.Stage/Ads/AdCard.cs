@@ -12,7 +12,7 @@ internal static class AdCard
     public static void Open(string adUnitId, bool rewarded, IAdsShowListener listener)
     {
         var card = Scene.Current.AddModal(Title, Slogan, rewarded ? "Collect the reward" : "Close", rewarded ? "Skip" : null);
-        card.EscapeConfirms = true;
+        card.EscapeButton = rewarded ? card.Cancel : card.Confirm;
         card.SortOrder++;
         card.DescriptionLabel.Clicked += () => listener.OnAdsShowClick(adUnitId);
         card.Confirm.Clicked += () => Finish(AdCompletion.Completed);

@@ -123,6 +123,28 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void EscClosesTheAboutBoxAndTheTutorialBeforeAnythingElse()
+    {
+        using var d = Open();
+        d.ClickButton("About");
+        var about = d.Widget<NotificationPanel>("About");
+        d.Press(Key.Escape);
+        Assert.False(about.IsOpen);
+
+        d.ClickButton("Tutorial");
+        var tutorial = d.Widget<ModalWindow>("Tutorial Screen");
+        d.Press(Key.Escape);
+        Assert.Equal((false, 1), (tutorial.IsOpen, Time.Scale));
+
+        // Nothing is open now, and a card clicked after it still opens.
+        d.Press(Key.Escape);
+        d.Seconds(1);
+        Assert.Equal(SceneHost.MenuScene, d.Scene.Name);
+        d.Click(d.Widget<LevelCard>("Scene9"));
+        d.Until(() => d.Scene.Name == "Scene9", 2);
+    }
+
+    [Fact]
     public void OnlyLinksWithAWebAddressAreShownAndOneThatCannotOpenSaysWhy()
     {
         using var d = Open();

@@ -34,6 +34,26 @@ public sealed class RealWindowTests
         Assert.Equal(0, app.ExitCode);
     }
 
+    [Theory]
+    [InlineData(960, 540, 0, 0, 960, 540)]
+    [InlineData(1024, 768, 0, 96, 1024, 576)]
+    [InlineData(1920, 1080, 320, 180, 1280, 720)]
+    public void TheWindowOpensWhollyOnTheScreenAtTheLargestSizeThatFits(
+        int screenWidth, int screenHeight, int x, int y, int width, int height)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var desktop = new VirtualDesktop(screenWidth, screenHeight);
+        desktop.Start("dotnet", typeof(MainMenuScene).Assembly.Location);
+        (int, int, int, int)? seen = null;
+        bool Placed() => (seen = desktop.AppWindow()) == (x, y, width, height);
+
+        Assert.True(SpinWait.SpinUntil(Placed, 30_000), $"The window is at {seen}.");
+        Await(() => desktop.Pixel(new Vector2(x + width / 2, screenHeight - y - height / 2)) != 0, "the menu to be drawn");
+        Assert.True(Placed(), $"The window moved to {seen}.");
+    }
+
     [Fact]
     public void TheLogOfAKilledAppHoldsWhatItLogged()
     {

@@ -3,16 +3,17 @@ using System.Diagnostics;
 
 namespace Starloom.App.Tests.Menu;
 
-/// <summary>An Xvfb screen of the default size, with real X input and readable pixels.</summary>
+/// <summary>An Xvfb screen, of the default size unless told otherwise, with real X input and readable pixels.</summary>
 internal sealed class VirtualDesktop : IDisposable
 {
     private readonly List<Process> processes = [];
     private readonly string display = "";
+    private readonly int width, height;
 
-    public VirtualDesktop()
+    public VirtualDesktop(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
-        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Screen.DefaultWidth}x{Screen.DefaultHeight}x24",
-            "-fbdir", Folder, "-noreset");
+        (this.width, this.height) = (width, height);
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", Folder, "-noreset");
         display = ":" + server.StandardOutput.ReadLine();
     }
 
@@ -30,13 +31,13 @@ internal sealed class VirtualDesktop : IDisposable
         info.Environment["DISPLAY"] = display;
         info.Environment["SDL_VIDEO_DRIVER"] = "x11";
         info.Environment[DataFolder.Variable] = Folder;
-        processes.Add(Process.Start(info)!);
+        processes.Add(ChildProcess.Start(info));
         return processes[^1];
     }
 
     /// <summary>Button 1 is the left one, and 5 a notch of the wheel towards the user.</summary>
     public void Click(Vector2 point, int button = 1) => Start(
-        "xdotool", "mousemove", $"{(int)point.X}", $"{Screen.DefaultHeight - (int)point.Y}", "sleep", "0.1", "click",
+        "xdotool", "mousemove", $"{(int)point.X}", $"{height - (int)point.Y}", "sleep", "0.1", "click",
             $"{button}").WaitForExit();
 
     /// <summary>The colour at a point counted from the bottom left, as 0xRRGGBB.</summary>
@@ -44,10 +45,21 @@ internal sealed class VirtualDesktop : IDisposable
     {
         // The pixels are the last thing in the dump, top row first.
         using var dump = new FileStream(Path.Combine(Folder, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        dump.Seek(4 * ((int)point.X - ((int)point.Y + 1) * Screen.DefaultWidth), SeekOrigin.End);
+        dump.Seek(4 * ((int)point.X - ((int)point.Y + 1) * width), SeekOrigin.End);
         Span<byte> pixel = stackalloc byte[4];
         dump.ReadExactly(pixel);
         return BinaryPrimitives.ReadInt32LittleEndian(pixel) & 0xFFFFFF;
+    }
+
+    /// <summary>Where the app's window is and how large, counted from the top left as X counts, or null.</summary>
+    public (int X, int Y, int Width, int Height)? AppWindow()
+    {
+        var tool = Start("xdotool", "search", "--name", "^Starloom$", "getwindowgeometry", "--shell");
+        var said = tool.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
+        tool.WaitForExit();
+        return said.Count > 0 ? (int.Parse(said["X"]), int.Parse(said["Y"]), int.Parse(said["WIDTH"]), int.Parse(said["HEIGHT"]))
+            : null;
     }
 
     public void Dispose()

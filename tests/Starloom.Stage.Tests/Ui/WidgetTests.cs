@@ -206,6 +206,32 @@ public sealed class WidgetTests
         Assert.Equal("Test", d.Scene.Name);
     }
 
+    [Fact]
+    public void EscClosesTheTopmostOpenDialogFirstAndLeavesTheSceneOnlyWhenNoneIsOpen()
+    {
+        using var d = SceneDriver.Open(scene =>
+        {
+            var chrome = scene.AddChrome();
+            scene.AddNotification("Note", "A panel that the user may close.", open: true);
+            var verdict = scene.AddModal("Verdict", confirm: "Fly again", cancel: "Menu");
+            verdict.Cancel.Clicked += chrome.GoToMenu;
+            verdict.Open();
+            scene.AddModal("Briefing", confirm: "Accept", cancel: null).Open();
+        });
+        string OpenDialogs() => string.Join(',', d.Scene.Canvas.Shown
+            .Where(widget => widget is ModalWindow or NotificationPanel).Select(widget => widget.Owner.Name));
+
+        foreach (string left in (string[])["Note,Verdict", "Note", ""])
+        {
+            d.Press(Key.Escape);
+            d.Seconds(1);
+            Assert.Equal(("Test", left), (d.Scene.Name, OpenDialogs()));
+        }
+
+        d.Press(Key.Escape);
+        d.Until(() => d.Scene.Name == SceneHost.MenuScene, 2);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

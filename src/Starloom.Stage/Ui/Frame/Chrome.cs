@@ -90,7 +90,7 @@ public sealed class Chrome : Component
         chrome.prompt = AddPill(scene.Canvas, "Prompt", Theme.Accent.Faded(0.55f), -1);
         chrome.announcement = AddPill(scene.Canvas, "Announcement", Theme.Border, 1);
         chrome.Tutorial = scene.AddModal(title, about, "Got it", cancel: null);
-        (chrome.Tutorial.Owner.Name, chrome.Tutorial.EscapeConfirms) = ("Tutorial Screen", true);
+        (chrome.Tutorial.Owner.Name, chrome.Tutorial.EscapeButton) = ("Tutorial Screen", chrome.Tutorial.Confirm);
         chrome.About = about;
         chrome.AddControls(controls);
         return chrome;

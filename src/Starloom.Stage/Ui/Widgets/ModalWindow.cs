@@ -2,7 +2,7 @@ namespace Starloom.Stage.Ui;
 
 /// <summary>
 /// A window over a dimmed screen, with the children "Buttons/Confirm" and "Buttons/Cancel". Either button closes it;
-/// Enter confirms, and Esc cancels when there is a Cancel button. Confirm also performs a transition that it carries.
+/// Enter confirms, and Esc closes it. Confirm also performs a transition that it carries.
 /// </summary>
 public sealed class ModalWindow : Panel
 {
@@ -25,8 +25,11 @@ public sealed class ModalWindow : Panel
     public Button Confirm { get; set; } = null!;
     public Button Cancel { get; set; } = null!;
 
-    /// <summary>Lets Esc close the window although it has no Cancel button.</summary>
-    public bool EscapeConfirms { get; set; }
+    /// <summary>
+    /// The button that Esc presses, for a window whose closing has to go through one. Otherwise Esc only closes the
+    /// window, and a button that does more than close it (one that leaves the scene, say) is left alone.
+    /// </summary>
+    public Button? EscapeButton { get; set; }
 
     public bool IsOpen => Visible;
 
@@ -88,9 +91,14 @@ public sealed class ModalWindow : Panel
 
     internal override bool OnCancel()
     {
-        var button = Cancel.Visible ? Cancel : EscapeConfirms ? Confirm : null;
-        button?.Click();
-        return button is not null;
+        if (!IsOpen)
+            return false;
+
+        if (EscapeButton is { } button)
+            button.Click();
+        else
+            Close();
+        return true;
     }
 
     protected override void OnFrame()

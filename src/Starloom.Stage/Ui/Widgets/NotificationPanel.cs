@@ -48,6 +48,15 @@ public sealed class NotificationPanel : Panel
         Closed?.Invoke();
     }
 
+    internal override bool OnCancel()
+    {
+        if (!IsOpen)
+            return false;
+
+        Close();
+        return true;
+    }
+
     internal void Build(string title, string description)
     {
         var heading = AddRow();
