@@ -79,6 +79,7 @@ public class SolarFlaresTests
     [InlineData("too large")]
     [InlineData("endless time")]
     [InlineData("infinite flux")]
+    [InlineData("flux beyond any class")]
     public void ABadReplyIsNeverShownAsDataAndSpaceRetries(string fault)
     {
         using var server = new LoopbackServer(_ => fault switch
@@ -90,6 +91,7 @@ public class SolarFlaresTests
             "null record" => Reply.Text("[{},null]"),
             "endless time" => Reply.Text($"[{{}},{{\"time_tag\":\"{new string('9', Download.MostBytes - 100)}\",\"flux\":1e-4}}]"),
             "infinite flux" => Reply.Text("[{},{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e400}]"),
+            "flux beyond any class" => Feed(3e38),
             _ => Reply.Text($"[{new string(' ', Download.MostBytes)}]"),
         });
         using var d = Open(server);
@@ -166,6 +168,8 @@ public class SolarFlaresTests
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00.000000000000000000000Z\",\"flux\":2e-5}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e400}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e39}]", false)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":3e38}]", false)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":3.5e34}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":\"2e-5\"}]", false)]
     [InlineData("[{\"time_tag\":7,\"flux\":2e-5}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":2e-5}] []", false)]
