@@ -190,7 +190,7 @@ internal static class JsonStore
         try
         {
             File.Copy(path, aside);
-            Log.Warning($"{path} has values that are no numbers, which are dropped as damaged: {keys}. " +
+            Log.Warning($"{path} has values that are not numbers, or too large for one, which are dropped as damaged: {keys}. " +
                 $"The file as it was is kept as {aside}, and its other values are kept.");
             return true;
         }
