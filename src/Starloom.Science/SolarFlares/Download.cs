@@ -1,3 +1,6 @@
+using System.Net.Security;
+using System.Security.Authentication;
+using System.Security.Cryptography.X509Certificates;
 using static System.FormattableString;
 
 namespace Starloom.Science.SolarFlares;
@@ -17,6 +20,7 @@ public sealed record Download(byte[]? Body, string Error)
     /// </summary>
     public static Task<Download> Start(string address, TimeSpan timeLimit, CancellationToken cancellation) => Task.Run(async () =>
     {
+        string? refusedCertificate = null;
         try
         {
             using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
@@ -28,7 +32,17 @@ public sealed record Download(byte[]? Body, string Error)
                 if (Refusal(from, uri) is { } refusal)
                     return new Download(null, $"{address}: {refusal}");
 
-                using var handler = new SocketsHttpHandler { UseProxy = !uri.IsLoopback, AllowAutoRedirect = false };
+                string host = uri.Host;
+                using var handler = new SocketsHttpHandler
+                {
+                    UseProxy = !uri.IsLoopback,
+                    AllowAutoRedirect = false,
+                    SslOptions =
+                    {
+                        RemoteCertificateValidationCallback = (_, certificate, chain, errors) =>
+                            (refusedCertificate = CertificateProblem(host, certificate, chain, errors)) is null,
+                    },
+                };
                 using var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MostBytes };
                 using var response = await client.GetAsync(uri, limit.Token);
                 if (RedirectOf(response) is not { } next)
@@ -49,9 +63,52 @@ public sealed record Download(byte[]? Body, string Error)
         catch (Exception failure) when (failure is HttpRequestException or IOException or OperationCanceledException
             or UriFormatException or NotSupportedException or InvalidOperationException)
         {
-            return new Download(null, $"{address}: {failure.Message}");
+            // The client's own message of a failed handshake only points to the exception within.
+            string reason = refusedCertificate
+                ?? (failure.InnerException is AuthenticationException handshake
+                    ? $"The secure connection could not be made: {handshake.Message}"
+                    : failure.Message);
+            return new Download(null, $"{address}: {reason}");
         }
     }, CancellationToken.None);
+
+    /// <summary>Why the server's certificate is refused, in a line for the log; null when it is good.</summary>
+    private static string? CertificateProblem(string host, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
+    {
+        if (errors == SslPolicyErrors.None)
+            return null;
+
+        var reasons = new List<string>();
+        if (errors.HasFlag(SslPolicyErrors.RemoteCertificateNotAvailable))
+            reasons.Add("the server sent none");
+        if (errors.HasFlag(SslPolicyErrors.RemoteCertificateNameMismatch))
+            reasons.Add($"it is not made out to {host}");
+        if (errors.HasFlag(SslPolicyErrors.RemoteCertificateChainErrors))
+        {
+            var status = chain?.ChainStatus.Aggregate(X509ChainStatusFlags.NoError, (all, element) => all | element.Status)
+                ?? X509ChainStatusFlags.NoError;
+            var leaf = certificate as X509Certificate2;
+            if (status.HasFlag(X509ChainStatusFlags.NotTimeValid))
+            {
+                reasons.Add(leaf?.NotAfter < DateTime.Now ? Invariant($"it expired on {leaf.NotAfter.ToUniversalTime():yyyy-MM-dd}")
+                    : leaf?.NotBefore > DateTime.Now ? Invariant($"it is not valid before {leaf.NotBefore.ToUniversalTime():yyyy-MM-dd}")
+                    : "a certificate that it rests on has expired");
+            }
+
+            if ((status & (X509ChainStatusFlags.UntrustedRoot | X509ChainStatusFlags.PartialChain)) != 0)
+                reasons.Add("it is not signed by an authority that this system trusts");
+            if (status.HasFlag(X509ChainStatusFlags.Revoked))
+                reasons.Add("it has been revoked");
+            var known = X509ChainStatusFlags.NotTimeValid | X509ChainStatusFlags.UntrustedRoot | X509ChainStatusFlags.PartialChain
+                | X509ChainStatusFlags.Revoked;
+            if ((status & ~known) != X509ChainStatusFlags.NoError)
+                reasons.Add($"its chain of signatures does not hold ({status & ~known})");
+            else if (status == X509ChainStatusFlags.NoError)
+                reasons.Add("its chain of signatures does not hold");
+        }
+
+        return $"The server's certificate is refused: {string.Join("; ", reasons)}.";
+    }
 
     /// <summary>Why a request may not go to <paramref name="to"/> when <paramref name="from"/> sent it there; null if it may.</summary>
     public static string? Refusal(Uri? from, Uri to) =>

@@ -22,6 +22,12 @@ public static class FlareScale
         _ => null,
     };
 
+    /// <summary>
+    /// Whether a finite flux has a class that can be shown, or none: the number of class X, the flux × 10⁴ in single
+    /// precision, is infinite above about 3.4 × 10³⁴ W/m².
+    /// </summary>
+    public static bool HasFiniteClass(float flux) => flux * 1e6f < 100 || float.IsFinite(flux * 1e4f);
+
     /// <summary>Null below class C.</summary>
     public static string? Describe(float flux) => (flux * 1e6f) switch
     {

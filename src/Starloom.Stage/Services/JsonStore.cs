@@ -9,6 +9,22 @@ internal static class JsonStore
     /// <summary>Far above any file that the app writes or a person would; a larger one is taken for damaged.</summary>
     public const int LargestFile = 1 << 20;
 
+    /// <summary>How many of the keys that a warning drops it names, and how much of each.</summary>
+    private const int KeysNamed = 10, LongestKeyNamed = 60;
+
+    /// <summary>What came of an <see cref="Update"/>.</summary>
+    public enum Outcome
+    {
+        /// <summary>The file holds the changes, or there were none to write.</summary>
+        Stored,
+
+        /// <summary>The file could not be read, or is damaged and could not be set aside. It was left as it is.</summary>
+        Unreadable,
+
+        /// <summary>The file was read, but the changes could not be written this time.</summary>
+        NotWritten,
+    }
+
     /// <summary>
     /// A missing file is empty. So is a damaged one, which is set aside under another name: one that is not valid
     /// JSON, is too large, or is no regular file at all (a pipe or a device).
@@ -17,9 +33,59 @@ internal static class JsonStore
     /// Null when the file is there but could not be read, or is damaged and could not be set aside. It is then left as
     /// it is, after a warning that ends with <paramref name="consequence"/>.
     /// </returns>
-    public static Dictionary<string, T>? Read<T>(string name, Func<JsonElement, T> readValue, string consequence)
+    public static Dictionary<string, T>? Read<T>(string name, Func<JsonElement, T> readValue, string consequence) =>
+        Read(DataFolder.PathOf(name), readValue, consequence, dropped: []);
+
+    /// <summary>
+    /// Reads a file of numbers as it is now, while the app's other instances are kept from it, and writes back what it held
+    /// with <paramref name="changes"/> made to it (a null deletes the key). What other instances wrote in the meantime stays.
+    /// A value that is not a finite number is dropped and named in a warning; the file as it was is kept under another
+    /// name, and what read well is written back at once.
+    /// </summary>
+    /// <param name="values">What the file holds now, or null when it is <see cref="Outcome.Unreadable"/>.</param>
+    public static Outcome Update(
+        string name, IReadOnlyDictionary<string, double?> changes, string consequence, out Dictionary<string, double>? values)
     {
         string path = DataFolder.PathOf(name);
+        using var hold = DataFolder.Hold(path, out string busy);
+        if (hold is null && changes.Count > 0)
+        {
+            // Whatever it was, waiting longer would hold the app; the changes are kept for a later try.
+            DataFolder.Report(path, busy);
+            values = null;
+            return Outcome.NotWritten;
+        }
+
+        var dropped = new List<string>();
+        values = Read(path, ReadNumber, consequence, dropped);
+        if (values is null)
+            return Outcome.Unreadable;
+
+        // Without the hold, a damaged value is left to the next write, which will hold the file.
+        if (hold is null)
+            return Outcome.Stored;
+        if (dropped.Count > 0 && !KeepDamagedCopy(path, dropped, consequence))
+        {
+            values = null;
+            return Outcome.Unreadable;
+        }
+
+        foreach (var (key, value) in changes)
+        {
+            if (value is { } number)
+                values[key] = number;
+            else
+                values.Remove(key);
+        }
+
+        return changes.Count == 0 && dropped.Count == 0 || DataFolder.Write(name, Text(values)) is not null
+            ? Outcome.Stored
+            : Outcome.NotWritten;
+    }
+
+    /// <summary>A value that does not read well is left out of the dictionary and named in <paramref name="dropped"/>.</summary>
+    private static Dictionary<string, T>? Read<T>(string path, Func<JsonElement, T> readValue, string consequence, List<string> dropped)
+    {
         var values = new Dictionary<string, T>();
         try
         {
@@ -27,12 +93,24 @@ internal static class JsonStore
                 return values;
             using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true });
             foreach (var property in document.RootElement.EnumerateObject())
-                values[property.Name] = readValue(property.Value);
+            {
+                try
+                {
+                    values[property.Name] = readValue(property.Value);
+                    dropped.Remove(property.Name);
+                }
+                catch (Exception problem) when (problem is InvalidOperationException or FormatException)
+                {
+                    values.Remove(property.Name);
+                    dropped.Add(property.Name);
+                }
+            }
+
             return values;
         }
-        catch (Exception problem) when (problem is JsonException or InvalidOperationException or FormatException
-            or InvalidDataException)
+        catch (Exception problem) when (problem is JsonException or InvalidOperationException or InvalidDataException)
         {
+            dropped.Clear();
             return SetAside(path, consequence) ? [] : null;
         }
         catch (Exception problem) when (DataFolder.IsFileProblem(problem))
@@ -42,7 +120,11 @@ internal static class JsonStore
         }
     }
 
-    public static void Write(string name, Dictionary<string, double> values)
+    /// <summary>Throws for a value that is no number, and for one too large for a double, such as 1e400.</summary>
+    private static double ReadNumber(JsonElement value) =>
+        value.GetDouble() is var number && double.IsFinite(number) ? number : throw new FormatException();
+
+    private static string Text(Dictionary<string, double> values)
     {
         using var bytes = new MemoryStream();
         using (var writer = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
@@ -53,7 +135,7 @@ internal static class JsonStore
             writer.WriteEndObject();
         }
 
-        DataFolder.Write(name, Encoding.UTF8.GetString(bytes.ToArray()));
+        return Encoding.UTF8.GetString(bytes.ToArray());
     }
 
     /// <summary>The text of the file, or null when there is none.</summary>
@@ -83,9 +165,7 @@ internal static class JsonStore
     /// <returns>Whether the file is out of the way, so that a new one may take its name.</returns>
     private static bool SetAside(string path, string consequence)
     {
-        string aside = path + ".damaged";
-        for (int n = 2; File.Exists(aside); n++)
-            aside = $"{path}.damaged{n}";
+        string aside = AsideName(path);
         try
         {
             File.Move(path, aside);
@@ -97,5 +177,36 @@ internal static class JsonStore
             Log.Warning($"{path} is damaged and could not be set aside: {problem.Message} It is left as it is; {consequence}");
             return false;
         }
+    }
+
+    /// <summary>Keeps a copy of a file with damaged values, under the name that a damaged file is set aside under.</summary>
+    /// <returns>Whether the copy is made, so that the file may be written over.</returns>
+    private static bool KeepDamagedCopy(string path, List<string> dropped, string consequence)
+    {
+        var named = dropped.Take(KeysNamed).Select(key =>
+            '"' + (key.Length > LongestKeyNamed ? key[..LongestKeyNamed] + "…" : key) + '"');
+        string keys = string.Join(", ", named) + (dropped.Count > KeysNamed ? $" and {dropped.Count - KeysNamed} more" : "");
+        string aside = AsideName(path);
+        try
+        {
+            File.Copy(path, aside);
+            Log.Warning($"{path} has values that are not numbers, or too large for one, which are dropped as damaged: {keys}. " +
+                $"The file as it was is kept as {aside}, and its other values are kept.");
+            return true;
+        }
+        catch (Exception problem) when (DataFolder.IsFileProblem(problem))
+        {
+            Log.Warning($"{path} has damaged values ({keys}) and could not be copied aside: {problem.Message} " +
+                $"It is left as it is; {consequence}");
+            return false;
+        }
+    }
+
+    private static string AsideName(string path)
+    {
+        string aside = path + ".damaged";
+        for (int n = 2; File.Exists(aside); n++)
+            aside = $"{path}.damaged{n}";
+        return aside;
     }
 }

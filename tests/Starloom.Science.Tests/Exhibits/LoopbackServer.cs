@@ -1,19 +1,23 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace Starloom.Science.Tests.Exhibits;
 
-/// <summary>A small HTTP server that can misbehave as real ones do.</summary>
+/// <summary>A small HTTP server that can misbehave as real ones do; with a certificate, over TLS.</summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource closing = new();
+    private readonly X509Certificate2? certificate;
 
-    public LoopbackServer(Func<string, Reply> answer)
+    public LoopbackServer(Func<string, Reply> answer, X509Certificate2? certificate = null)
     {
         Answer = answer;
+        this.certificate = certificate;
         listener.Start();
         _ = Task.Run(Listen);
     }
@@ -22,7 +26,7 @@ internal sealed class LoopbackServer : IDisposable
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
-    public string Address => $"http://{listener.LocalEndpoint}";
+    public string Address => $"{(certificate is null ? "http" : "https")}://{listener.LocalEndpoint}";
 
     public void Dispose()
     {
@@ -39,7 +43,23 @@ internal sealed class LoopbackServer : IDisposable
     private async Task Serve(TcpClient client)
     {
         using var connection = client;
-        var stream = client.GetStream();
+        Stream stream = client.GetStream();
+        if (certificate is not null)
+        {
+            var secure = new SslStream(stream);
+            try
+            {
+                await secure.AuthenticateAsServerAsync(certificate);
+            }
+            catch (Exception refused) when (refused is IOException or System.Security.Authentication.AuthenticationException)
+            {
+                // The client would not have the certificate, which is what such a test is after.
+                return;
+            }
+
+            stream = secure;
+        }
+
         var reader = new StreamReader(stream);
         string path = (await reader.ReadLineAsync())!.Split(' ')[1];
         string? header;

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using System.Text.Json;
 using Starloom.Science.SolarFlares;
@@ -79,6 +81,7 @@ public class SolarFlaresTests
     [InlineData("too large")]
     [InlineData("endless time")]
     [InlineData("infinite flux")]
+    [InlineData("flux beyond any class")]
     public void ABadReplyIsNeverShownAsDataAndSpaceRetries(string fault)
     {
         using var server = new LoopbackServer(_ => fault switch
@@ -90,6 +93,7 @@ public class SolarFlaresTests
             "null record" => Reply.Text("[{},null]"),
             "endless time" => Reply.Text($"[{{}},{{\"time_tag\":\"{new string('9', Download.MostBytes - 100)}\",\"flux\":1e-4}}]"),
             "infinite flux" => Reply.Text("[{},{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e400}]"),
+            "flux beyond any class" => Feed(3e38),
             _ => Reply.Text($"[{new string(' ', Download.MostBytes)}]"),
         });
         using var d = Open(server);
@@ -166,6 +170,8 @@ public class SolarFlaresTests
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00.000000000000000000000Z\",\"flux\":2e-5}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e400}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e39}]", false)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":3e38}]", false)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":3.5e34}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":\"2e-5\"}]", false)]
     [InlineData("[{\"time_tag\":7,\"flux\":2e-5}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":2e-5}] []", false)]
@@ -235,6 +241,32 @@ public class SolarFlaresTests
 
         var stalled = await Download.Start(server.Address, TimeSpan.FromMilliseconds(100), CancellationToken.None);
         Assert.Equal($"{server.Address}: no answer within 0.1 s.", stalled.Error);
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", 0, "it is not signed by an authority that this system trusts")]
+    [InlineData("feed.example.org", 0, "it is not made out to 127.0.0.1")]
+    [InlineData("127.0.0.1", -400, "it expired on ")]
+    public async Task ARefusedCertificateIsRefusedForAReasonThatIsNamed(string madeOutTo, int daysAgo, string reason)
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest($"CN={madeOutTo}", key, HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        if (System.Net.IPAddress.TryParse(madeOutTo, out var address))
+            names.AddIpAddress(address);
+        else
+            names.AddDnsName(madeOutTo);
+        request.CertificateExtensions.Add(names.Build());
+        var issued = DateTimeOffset.UtcNow.AddDays(daysAgo - 1);
+        using var made = request.CreateSelfSigned(issued, issued.AddDays(365));
+        using var certificate = X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pkcs12), null);
+        using var server = new LoopbackServer(_ => Feed(1e-4), certificate);
+
+        var download = await Download.Start(server.Address + SolarFlare_Controller.FeedPath, TimeSpan.FromSeconds(20), CancellationToken.None);
+        Assert.Null(download.Body);
+        Assert.StartsWith($"{server.Address}{SolarFlare_Controller.FeedPath}: The server's certificate is refused: ", download.Error);
+        Assert.Contains(reason, download.Error);
+        Assert.DoesNotContain("inner exception", download.Error);
     }
 
     /// <summary>A square PNG of one colour: a few kilobytes of file for any number of pixels.</summary>

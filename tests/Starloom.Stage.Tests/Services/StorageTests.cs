@@ -19,7 +19,95 @@ public sealed class StorageTests : IDisposable
 
         using (Start(home))
             Assert.Equal((0.37f, 1, 5), (Preferences.GetFloat("position"), Preferences.GetInt("seen"), Preferences.GetInt("other", 5)));
-        Assert.Equal([Preferences.FileName], Directory.GetFiles(home).Select(Path.GetFileName));
+        Assert.Equal([Preferences.FileName, Preferences.FileName + ".lock"], Directory.GetFiles(home).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void TwoRunsOnOneFolderKeepTheKeysThatEachOtherWrote()
+    {
+        // The menu in one window, with a scene of another instance beside it.
+        using var driver = Start(home);
+        var other = new PreferenceStore();
+        other.Load();
+        Preferences.SetFloat("menuScrollPos", 0.3f);
+        driver.Seconds(2);
+
+        other.Set("isShowTutorialSaved", 0);
+        other.Set("particleSpawnDensity", 40);
+        Assert.True(other.Save());
+        Preferences.SetFloat("menuScrollPos", 0.5f);
+        driver.Seconds(2);
+        Assert.Equal(0, Preferences.GetInt("isShowTutorialSaved", 1));
+
+        other.Delete("particleSpawnDensity");
+        other.Set("menuScrollPos", 0.7);
+        Assert.True(other.Save());
+        Preferences.SetInt("seen", 1);
+        driver.Seconds(2);
+
+        var stored = new PreferenceStore();
+        stored.Load();
+        Assert.Equal(
+            (true, 0.7, true, 0.0, false, true),
+            (stored.TryGet("menuScrollPos", out double scroll), scroll, stored.TryGet("isShowTutorialSaved", out double tutorial),
+                tutorial, stored.TryGet("particleSpawnDensity", out _), stored.TryGet("seen", out _)));
+        Assert.Empty(driver.Log.Warnings);
+    }
+
+    [Fact]
+    public void TwoRunsSavingAtOnceLoseNoKey()
+    {
+        using var driver = Start(home);
+        var stores = new[] { new PreferenceStore(), new PreferenceStore() };
+        Parallel.For(0, stores.Length, run =>
+        {
+            stores[run].Load();
+            for (int i = 0; i < 40; i++)
+            {
+                stores[run].Set($"run{run}.{i}", i);
+                Assert.True(stores[run].Save());
+            }
+        });
+
+        var stored = new PreferenceStore();
+        stored.Load();
+        Assert.All(Enumerable.Range(0, 80), i => Assert.True(stored.TryGet($"run{i % 2}.{i / 2}", out double value) && value == i / 2));
+        Assert.Empty(driver.Log.Warnings);
+    }
+
+    [Fact]
+    public void ASaveWaitsForAnotherInstancesSaveButNotForOneThatWasKilledInIt()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        string path = Path.Combine(home, Preferences.FileName), lockFile = path + ".lock";
+        bool IsHeld()
+        {
+            try
+            {
+                using (new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None))
+                    return false;
+            }
+            catch (IOException)
+            {
+                return true;
+            }
+        }
+
+        // An instance that stopped in the middle of a save holds the lock until it ends, however it ends.
+        using var driver = Start(home);
+        using var stopped = Process.Start("flock", [lockFile, "sleep", "60"]);
+        Assert.True(SpinWait.SpinUntil(IsHeld, 10_000));
+        Preferences.SetInt("seen", 1);
+        driver.Seconds(3);
+
+        Assert.False(File.Exists(path));
+        Assert.StartsWith($"Could not write {path}: ", Assert.Single(driver.Log.Warnings));
+        stopped.Kill(entireProcessTree: true);
+        stopped.WaitForExit();
+        driver.Seconds(2);
+        Assert.Contains("\"seen\": 1", File.ReadAllText(path));
     }
 
     [Theory]
@@ -35,6 +123,31 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(0, Preferences.GetFloat("position"));
         Assert.Contains("damaged", Assert.Single(driver.Log.Warnings));
         Assert.Equal(content, File.ReadAllText(Path.Combine(home, name + ".damaged")));
+    }
+
+    [Theory]
+    [InlineData("{ \"kept\": 0.37, \"huge\": 1e400, \"also\": 2 }", "\"huge\"")]
+    [InlineData("{ \"text\": \"far\", \"kept\": 0.37, \"yes\": true, \"set\": { \"x\": 1 }, \"also\": 2, \"none\": null }",
+        "\"text\", \"yes\", \"set\", \"none\"")]
+    public void AValueThatIsNoFiniteNumberIsDroppedAloneAndNamed(string content, string dropped)
+    {
+        string path = Path.Combine(home, Preferences.FileName);
+        File.WriteAllText(path, content);
+        using (var driver = Start(home))
+        {
+            Assert.Equal((0.37f, 2, -1), (Preferences.GetFloat("kept"), Preferences.GetInt("also"), Preferences.GetInt("huge", -1)));
+            string warning = Assert.Single(driver.Log.Warnings);
+            Assert.Contains($"damaged: {dropped}.", warning);
+            Assert.Contains($"kept as {path}.damaged", warning);
+        }
+
+        // The file now holds what read well, and its damaged copy what it held before.
+        Assert.Equal(content, File.ReadAllText(path + ".damaged"));
+        using (var driver = Start(home))
+        {
+            Assert.Equal((0.37f, 2), (Preferences.GetFloat("kept"), Preferences.GetInt("also")));
+            Assert.Empty(driver.Log.Warnings);
+        }
     }
 
     [Fact]
@@ -168,19 +281,50 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheTemporaryFilesOfWritesThatCannotFinishAreCleared()
+    public void OnlyTheTemporaryFilesOfTheAppsOwnFilesWhoseWriterIsGoneAreCleared()
     {
-        string[] left = ["preferences.json.4194305.tmp", "settings.json.1.tmp", "notes.tmp", "starloom.log.1.tmp"];
-        foreach (string name in left)
+        // Beyond the largest process number, of process 1 (which runs as long as the system does), and not of ours.
+        string[] cleared = ["preferences.json.4194305.tmp", "starloom.log.4194305.tmp", "table.csv.4194305.tmp"];
+        string[] kept = ["preferences.json.1.tmp", "holiday.2024.tmp", "settings.json.4194305.tmp", "notes.tmp"];
+        foreach (string name in cleared.Concat(kept))
+        {
             File.WriteAllText(Path.Combine(home, name), "{");
-        File.SetLastWriteTimeUtc(Path.Combine(home, "settings.json.1.tmp"), DateTime.UtcNow.AddHours(-1));
+            File.SetLastWriteTimeUtc(Path.Combine(home, name), DateTime.UtcNow.AddHours(-2));
+        }
+
         Directory.CreateDirectory(Path.Combine(home, "export.csv"));
 
-        // Beyond the largest process number, an hour old, not of our naming, and a write of a running process.
+        // An export's own leftovers go when it is next written.
         using var driver = Start(home);
         Assert.Null(DataFolder.Write("export.csv", "a,b"));
+        Assert.NotNull(DataFolder.Write("table.csv", "a,b"));
 
-        Assert.Equal(["notes.tmp", "starloom.log.1.tmp"], Directory.GetFiles(home, "*.tmp").Select(Path.GetFileName).Order());
+        Assert.Equal(kept.Order(), Directory.GetFiles(home, "*.tmp").Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALinkedPreferencesFileIsWrittenThroughToItsTarget(bool relative)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        string elsewhere = Directory.CreateDirectory(Path.Combine(home, "synced")).FullName;
+        string target = Path.Combine(elsewhere, "starloom.json"), link = Path.Combine(home, Preferences.FileName);
+        File.WriteAllText(target, "{ \"seen\": 1 }");
+        File.CreateSymbolicLink(link, relative ? "synced/starloom.json" : target);
+
+        using (var driver = Start(home))
+        {
+            Assert.Equal(1, Preferences.GetInt("seen"));
+            Preferences.SetInt("seen", 2);
+            driver.Seconds(2);
+        }
+
+        Assert.Equal(relative ? "synced/starloom.json" : target, new FileInfo(link).LinkTarget);
+        Assert.Contains("\"seen\": 2", File.ReadAllText(target));
+        Assert.Equal(["starloom.json"], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
     }
 
     [Theory]
