@@ -44,6 +44,8 @@ public sealed class SatelliteAddScene : ISceneDefinition
         var caption = sheet.AddNote("The element set that satellites start from");
         var lines = sheet.Add(new Label { Mono = true, Plain = true, Size = 13 }, "Lines");
         lines.Text = $"{PressAToAdd.Line1}\n{PressAToAdd.Line2}";
+        var refusal = sheet.AddLabel("", Theme.Bad, Theme.SmallTextSize);
+        refusal.Visible = false;
 
         launcher.Added += satellite =>
         {
@@ -58,6 +60,8 @@ public sealed class SatelliteAddScene : ISceneDefinition
         {
             caption.Text = $"The orbit of the newest satellite ({launcher.ship!.Name}) when you asked";
             lines.Text = $"{first}\n{second}";
+            refusal.Visible = false;
         };
+        launcher.LinesRefused += why => (refusal.Text, refusal.Visible) = (why, true);
     }
 }

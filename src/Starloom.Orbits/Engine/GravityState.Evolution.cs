@@ -114,6 +114,11 @@ public sealed partial class GravityState
 
     private void EvolveForTimestep(Orbivex ox, double physicsDt, bool exactTime)
     {
+        // A forward request below zero is the driver taking back an overshoot of the integrator. Going back for it
+        // would put the world before the start of an orbit that was just begun, where that orbit has no answer.
+        if (!(physicsDt > 0))
+            return;
+
         if (CanJump)
         {
             Jump(ox, physicsDt);

@@ -71,6 +71,10 @@ public sealed partial class Orbivex
 
         return WithNumber(args[1], time =>
         {
+            // Every orbit begins at the start or later, and has no answer for a time before its beginning.
+            if (time < 0)
+                return Invariant($"Cannot set the time before the start: {time}.\n");
+
             SetPhysicalTime(time, force: false);
             return $"Set time to: {GetScaledTimeFormatted()}\n";
         });

@@ -49,8 +49,16 @@ public partial class OrbitUniversal
     {
         var world = ox.GetWorldState();
         double now = world.GetPhysicsTime();
+
+        // An orbit that has no answer for now writes nothing, and then the kick is given where the body is.
         double[] r = new double[3];
         double[] v = new double[3];
+        if (nbody?.engineRef is not null)
+        {
+            world.GetPhysicsPositionDoubleV3(nbody).CopyTo(r);
+            world.GetVelocity3d(nbody).CopyTo(v);
+        }
+
         Evolve(now, world, ref r, ref v, isQuery: true);
 
         var centerPosition = world.GetPhysicsPositionDouble(centerNbody);

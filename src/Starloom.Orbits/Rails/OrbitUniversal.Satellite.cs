@@ -33,7 +33,8 @@ public partial class OrbitUniversal
         sgpForTLE.UpdateSGP4AuxData(this);
         var sat = sgpForTLE.GetSatData();
         (omega_u0_rad, omega_l0_rad) = (sat.nodeo, sat.argpo);
-        time0 = ox.GetPhysicalTime();
+        // In full: rounded to single precision, the start could lie after the present, where the orbit has no answer.
+        time0 = ox.GetPhysicalTimeDouble();
         double now = ox.GetTimeAsJulianDate(time0);
 
         int error = sat.error;

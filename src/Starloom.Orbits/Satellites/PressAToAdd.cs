@@ -17,6 +17,9 @@ public sealed class PressAToAdd : Component
 
     public event Action<string, string>? LinesLogged;
 
+    /// <summary>Says why the newest satellite's orbit could not be written; the lines written before stand.</summary>
+    public event Action<string>? LinesRefused;
+
     public void AddSatellite()
     {
         var satellite = shipTemplate.Instantiate();
@@ -43,16 +46,31 @@ public sealed class PressAToAdd : Component
         }
 
         var engine = Orbivex.Instance();
+        var r = engine.GetPositionDoubleV3(ship) - engine.GetPositionDoubleV3(earth);
+        var v = engine.GetVelocityDoubleV3(ship) - engine.GetVelocityDoubleV3(earth);
+        if (NoEllipse(r, v, engine.GetPhysicsMass(earth)) is { } why)
+        {
+            string refusal = $"No element lines for {ship.Name}: {why}.";
+            Log.Warning(refusal);
+            LinesRefused?.Invoke(refusal);
+            return;
+        }
+
         var record = new SGP4SatData();
-        record.UpdateOrbitInfo(
-            engine.GetPositionDoubleV3(ship) - engine.GetPositionDoubleV3(earth),
-            engine.GetVelocityDoubleV3(ship) - engine.GetVelocityDoubleV3(earth),
-            engine.GetTimeAsJulianDate(engine.GetOXTime()), earth);
+        record.UpdateOrbitInfo(r, v, engine.GetTimeAsJulianDate(engine.GetOXTime()), earth);
 
         var (first, second) = record.CreateTLELines();
         Log.Info($"{first}\n{second}");
         LinesLogged?.Invoke(first, second);
     }
+
+    /// <summary>Why a state relative to the centre has no ellipse for element lines to hold; null when it has one.</summary>
+    internal static string? NoEllipse(Vector3d r, Vector3d v, double mu) =>
+        !double.IsFinite(r.magnitude) || !double.IsFinite(v.magnitude) ? "its place or speed is not a number"
+        : !(r.magnitude > 0) ? "it is at the centre of the Earth"
+        : !(Vector3d.Cross(r, v).magnitude > 1e-9 * r.magnitude * v.magnitude) ? "it moves straight up or down, in no orbit"
+        : !(v.sqrMagnitude / 2 - mu / r.magnitude < 0) ? "it is escaping, and element lines hold only closed orbits"
+        : null;
 
     protected override void OnFrame()
     {

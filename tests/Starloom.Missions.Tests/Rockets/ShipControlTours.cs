@@ -98,6 +98,34 @@ public class ShipControlTours
     }
 
     [Fact]
+    public void A_ship_put_back_on_rails_while_time_stands_still_stays_where_it_is_and_takes_a_kick()
+    {
+        using var d = SceneDriver.Open(new ShipRailsScene());
+        d.Seconds(1);
+        d.ClickButton("Engine on / off");
+        d.Seconds(0.3);
+        d.Press(Key.BackQuote);
+        d.Type("z 0");
+        d.Press(Key.Enter);
+        d.Press(Key.BackQuote);
+        d.Press(Key.BackQuote);
+        d.Frames(2);
+
+        var (place, now) = (Ox.GetPositionDoubleV3(Ship(d)), Ox.GetPhysicalTimeDouble());
+        d.ClickButton("Engine on / off");
+        d.Frames(3);
+        Assert.True(Ship(d).IsFixedOrbit());
+        Assert.True(Ox.GetPhysicalTimeDouble() >= now, $"Time went back from {now} to {Ox.GetPhysicalTimeDouble()}.");
+        Assert.True((Ox.GetPositionDoubleV3(Ship(d)) - place).magnitude < 1e-6);
+
+        d.ClickButton("Kick");
+        d.Frames(3);
+        Assert.True((Ox.GetPositionDoubleV3(Ship(d)) - place).magnitude < 1e-6);
+        Assert.DoesNotContain("NaN", d.VisibleText);
+        Assert.DoesNotContain(d.Log.Warnings, warning => warning.Contains("before time0", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_planned_burn_is_given_once_and_its_crossings_are_marked()
     {
         using var d = SceneDriver.Open(new ShipInterceptScene());

@@ -53,6 +53,35 @@ public class SatelliteTours
     }
 
     [Fact]
+    public void A_satellite_added_while_paused_is_on_its_orbit_and_its_lines_are_numbers()
+    {
+        using var d = SceneDriver.Open(new SatelliteAddScene());
+        var ox = Orbivex.Instance();
+        d.Slide("Time", 120);
+        d.Until(() => ox.GetOXTime() > 600);
+
+        // Paused at a time that single precision rounds up by more than the orbits' allowance for rounding.
+        d.Press(Key.Space);
+        for (int tries = 0; (float)ox.GetOXTime() - ox.GetOXTime() < 2e-5 && tries < 100; tries++)
+        {
+            d.Press(Key.Space);
+            d.Press(Key.Space);
+        }
+
+        Assert.False(ox.GetEvolve());
+        Assert.True((float)ox.GetOXTime() - ox.GetOXTime() >= 2e-5);
+        d.Pick("Next theory", "Kepler with J2");
+        d.ClickButton("Add");
+        d.Frames(3);
+        d.ClickButton("Write lines");
+
+        Assert.InRange(d.Find("Kepler with J2").Transform.Position.Length(), 6.45f, 6.55f);
+        Assert.Matches(@"2     0 051\.6\d{3} ", d.VisibleText);
+        Assert.DoesNotContain("NaN", d.VisibleText);
+        Assert.DoesNotContain(d.Log.Warnings, warning => warning.Contains("before time0", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void SolarSystem()
     {
         using var d = SceneDriver.Open(new SolarSystemScene());

@@ -78,6 +78,17 @@ public sealed class ConsoleTests : IDisposable
     }
 
     [Fact]
+    public void ATimeBeforeTheStartIsRefusedAndTheClockAndTheOrbitsStay()
+    {
+        Console.RunCommand("st 2");
+        var place = w.R("Planet");
+
+        Assert.Equal("Cannot set the time before the start: -0.5.\n", Console.RunCommand("st -0.5"));
+        Assert.Equal((2.0, place), (w.Now, w.R("Planet")));
+        Assert.Empty(w.Driver.Log.Warnings);
+    }
+
+    [Fact]
     public void TheHistoryHoldsEachLineAndReplyAsTheyCame()
     {
         w.Driver.Press(Key.BackQuote);

@@ -145,6 +145,19 @@ public class LoopTests
     }
 
     [Fact]
+    public void AForwardStepOfLessThanNothingLeavesARailsWorldWhereItIs()
+    {
+        using var w = new World(w => w.OnRails("Planet", w.Star(anchored: true)));
+        w.Advance(1);
+        var place = w.R("Planet");
+
+        w.Advance(-0.0008);
+        Assert.Equal((1.0, place), (w.Now, w.R("Planet")));
+        w.Advance(0.5);
+        Assert.Equal(1.5, w.Now, 1e-12);
+    }
+
+    [Fact]
     public void ATriggerMakesARailsWorldStepUntilItFires()
     {
         using var w = new World(w => w.OnRails("Planet", w.Star(anchored: true)));

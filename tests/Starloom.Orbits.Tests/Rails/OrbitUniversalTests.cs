@@ -104,6 +104,19 @@ public class OrbitUniversalTests
     }
 
     [Fact]
+    public void An_impulse_at_a_time_that_the_orbit_has_no_answer_for_is_given_where_the_body_is()
+    {
+        using var rig = new RailsRig((scene, center) => Add(scene, "Ship").OnRails(center, 10));
+        var orbit = rig["Ship"].Orbit;
+        var (r, v) = rig.State("Ship");
+        orbit.InitFromRVT(r, v, rig.Now + 1, rig.Center, relativePos: true, updateState: false);
+
+        AssertClose(v + V(0, 2), new Vector3d(orbit.ApplyImpulse(new Vector3(0, 2, 0))), 1e-6);
+        AssertClose(r, rig.State("Ship").R, 1e-9);
+        Assert.Equal(rig.Now, orbit.time0);
+    }
+
+    [Fact]
     public void The_period_is_the_time_of_one_turn_whatever_the_scene_scale()
     {
         using var rig = new RailsRig((scene, center) => Add(scene, "Ship").OnRails(center, 20), engine => engine.physToWorldFactor = 2);

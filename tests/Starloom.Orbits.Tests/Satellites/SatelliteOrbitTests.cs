@@ -190,6 +190,33 @@ public class SatelliteOrbitTests
         Assert.Equal(16.57, logged.no * 1440 / Math.Tau, 0.02);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 7, "at the centre of the Earth")]
+    [InlineData(7000, 0, 0, 0, "straight up or down")]
+    [InlineData(7000, 0, 0, 20, "escaping")]
+    public void T_refuses_a_state_without_an_ellipse_with_a_line_and_keeps_the_last_lines(
+        double x, double y, double z, double speed, string why)
+    {
+        using var d = Open(scene =>
+            scene.Add("Keys").Add(new PressAToAdd { earth = scene.Find<NBody>()!, shipTemplate = AddTemplate(scene, EvolveMode.KEPLERS_EQN) }));
+        var keys = d.Find<PressAToAdd>();
+        string? refused = null;
+        var logged = new List<string>();
+        keys.LinesLogged += (first, second) => logged.Add(second);
+        keys.LinesRefused += text => refused = text;
+        d.Press(Key.A);
+        d.Press(Key.T);
+
+        var satellite = keys.ship!;
+        Engine.SetPositionDoubleV3(satellite, Scale * new Vector3d(x, y, z));
+        Engine.SetVelocityDoubleV3(satellite, new Vector3d(0, speed * 3600 * GravityScaler.GetVelocityScale(), 0));
+        keys.LogLines();
+
+        Assert.Single(logged);
+        Assert.Contains(why, refused);
+        Assert.Contains(refused!, d.Log.Warnings);
+    }
+
     [Fact]
     public void The_loose_reader_finds_the_fields_between_blanks()
     {
