@@ -4,8 +4,9 @@ namespace Starloom.Orbits.Composition;
 
 /// <summary>
 /// Keeps a slider of the engine's time zoom on the zoom in force, however that was set: by the slider itself, the console,
-/// a key or a script. A zoom beyond the slider's range reads as it is, with the knob at that end of the track. While the
-/// slider is held, it leads.
+/// a key or a script. A zoom beyond the slider's range reads as it is, with the knob at that end of the track. It reads so
+/// while the slider is held too: the held knob leads, for the slider sends its place again at the next frame, but until
+/// then the zoom in force is what it shows.
 /// </summary>
 public sealed class TimeZoomReading : Component
 {
@@ -24,12 +25,6 @@ public sealed class TimeZoomReading : Component
     {
         if (slider is null || !(zoomPerUnit > 0))
             return;
-
-        if (slider.IsPressed)
-        {
-            (slider.ValueText, shown) = (null, float.NaN);
-            return;
-        }
 
         float reading = Orbivex.Instance().GetTimeZoom() / zoomPerUnit;
         if (reading == shown)

@@ -11,6 +11,7 @@ using Starloom.Missions.Tests.Planning;
 using Starloom.Missions.ThreeBody;
 using Starloom.Missions.TimeOnRails;
 using Starloom.Missions.TimeReversal;
+using static System.FormattableString;
 
 namespace Starloom.Missions.Tests.TimeControls;
 
@@ -202,6 +203,23 @@ public class TimeTours
         d.Frames(2);
         Assert.Equal(100, Orbivex.Instance().GetTimeZoom(), 0.5f);
         Assert.Equal("Speed 100 days/s", speed.Caption);
+    }
+
+    [Fact]
+    public void Reentry_time_slider_held_still_reads_the_zoom_in_force_when_a_key_changes_it()
+    {
+        using var d = SceneDriver.Open(new ReentryScene());
+        d.Frames(2);
+        var time = d.Widget<Slider>("Time");
+        d.MouseDown(time.ScreenPointAt(time.Fraction));
+        foreach (var key in new[] { Key.Digit8, Key.Digit2 })
+        {
+            d.Press(key);
+            Assert.Equal(Invariant($"Time {Orbivex.Instance().GetTimeZoom():N0}×"), time.Caption);
+        }
+
+        d.MouseUp();
+        Assert.Equal(Invariant($"Time {Orbivex.Instance().GetTimeZoom():N0}×"), time.Caption);
     }
 
     public static TheoryData<string, string?, string> WaysBack => new()
