@@ -34,10 +34,11 @@ public sealed class TimeZoomReading : Component
         slider.SetSilently(reading);
         float low = Math.Min(slider.Min, slider.Max), high = Math.Max(slider.Min, slider.Max);
         bool beyond = reading < low * (1 - Tolerance) || reading > high * (1 + Tolerance);
-        slider.ValueText = beyond ? Print(reading, slider.Format, slider.Unit) : null;
+        // The slider's own format suits its range and what lies above it, but may round a figure below it to nothing.
+        slider.ValueText = beyond ? Print(reading, reading > high ? slider.Format : null, slider.Unit) : null;
     }
 
-    /// <summary>In the slider's own format, or one that suits the figure, and with its unit as the slider writes it.</summary>
+    /// <summary>In the format given, or one that suits the figure, and with its unit as the slider writes it.</summary>
     private static string Print(float value, string? format, string unit)
     {
         format ??= Math.Abs(value) switch

@@ -160,11 +160,13 @@ public class TimeTours
     {
         { "SolarSystem", "z 50000", "Speed 50,000 days/s" },
         { "SolarSystem", "z 300", "Speed 300 days/s" },
+        { "SolarSystem", "z 0.3", "Speed 0.3 days/s" },
         { "ThreeBody", "z 50000", "Speed 50,000×" },
         { "ThreeBody", "z 0.05", "Speed 0.05×" },
         { "Porkchop", "z 500", "Speed 10.0×" },
         { "Satellites", "z 60", "Time 60 min/s" },
         { "Reentry", "z 5000", "Time 5,000×" },
+        { "Reentry", "z 0.5", "Time 0.50×" },
         { "ReverseTime", "z 4", "Speed 4×" },
     };
 
