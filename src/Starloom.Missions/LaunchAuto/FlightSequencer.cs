@@ -1,5 +1,6 @@
 using Starloom.Missions.Flight;
 using Starloom.Missions.Launch;
+using static System.FormattableString;
 
 namespace Starloom.Missions.LaunchAuto;
 
@@ -20,11 +21,17 @@ public sealed class FlightSequencer : Component
         : Rig.PerigeeKm > AscentCoach.SafePerigeeKm ? $"In orbit, <b>{Rig.PerigeeKm:N0} km</b> up at its lowest. <b>F1</b> shows it whole"
         : "The engine is off, short of orbit";
 
+    /// <summary>The console is told of the limit, rather than told that a zoom the sequencer takes back at once was set.</summary>
+    protected override void OnStart() =>
+        Rig.Flight.Engine.outsideTimeZoomRefusal = zoom => zoom > FastestZoomUnderPower && UnderPower
+            ? Invariant($"Timezoom too large: {zoom}. The most under power is {FastestZoomUnderPower}.")
+            : null;
+
     protected override void OnFrame()
     {
         if (Time.SinceLoad >= CountdownSeconds)
             Rig.Controller.Launch();
-        if (!Rig.Engine.IsEngineOn() || !Rig.Engine.HasStage)
+        if (!UnderPower)
             return;
 
         var ox = Rig.Flight.Engine;
@@ -41,6 +48,8 @@ public sealed class FlightSequencer : Component
             Rig.Controller.MyDropStage();
         }
     }
+
+    private bool UnderPower => Rig.Engine.IsEngineOn() && Rig.Engine.HasStage;
 
     private bool HasOrbitalEnergy(Orbivex ox)
     {

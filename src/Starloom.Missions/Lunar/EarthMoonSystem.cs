@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Starloom.Missions.Lunar;
 
 /// <summary>The setting of the lunar scenes, true to scale: a unit is 1,000 km, and the Earth rests at the origin.</summary>
@@ -8,6 +10,10 @@ public sealed class EarthMoonSystem
     private const float KmPerUnit = 1000;
     private const float EarthMass = 5.972f;
     private const float MoonMass = 0.0123f * EarthMass;
+
+    /// <summary>Why a zoom from the console would not last: the flight director sets it every frame.</summary>
+    private const string PacedClock =
+        "The scene paces the clock itself, slower near each body; in flight, the Speed slider sets the pace.";
 
     private readonly Scene scene;
 
@@ -120,6 +126,7 @@ public sealed class EarthMoonSystem
         var watcher = scene.Add("Flight");
         var flight = watcher.Add(new LunarFlight { Ship = ship, Earth = Earth, Moon = Moon, HasLaunched = hasLaunched });
         var director = watcher.Add(new FlightDirector { Flight = flight, View = view });
+        Engine.outsideTimeZoomRefusal = zoom => Invariant($"Timezoom cannot be set here: {zoom}. {PacedClock}");
 
         var panel = scene.AddPanel(Dock.Right, "In flight").ShownWhile(() => flight.IsUnderway);
         panel.AddClock();

@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Starloom.Missions.TimeReversal;
 
 /// <summary>A neat ring of moons, scrambled by an intruder and put back by running time backwards.</summary>
@@ -35,6 +37,10 @@ public sealed class ReverseTimeScene : ISceneDefinition
         var reverse = clock.Add<ReverseTime>();
         var speed = clock.Add<FasterSlowerTester>();
         scene.EachFrame(() => KeepWithinBounds(engine, speed));
+        engine.outsideTimeZoomRefusal = zoom =>
+            zoom > FastestZoom ? Invariant($"Timezoom too large: {zoom}. The most here is {FastestZoom}.")
+            : zoom < SlowestZoom ? Invariant($"Timezoom too small: {zoom}. The least here is {SlowestZoom}.")
+            : null;
 
         scene.AddOrbitView(planet, reach: 33, elevation: 60);
         var chrome = scene.AddChrome(

@@ -4,8 +4,9 @@ namespace Starloom.Orbits.Composition;
 
 /// <summary>
 /// Keeps a slider of the engine's time zoom on the zoom in force, however that was set: by the slider itself, the console,
-/// a key or a script. A zoom beyond the slider's range reads as it is, with the knob at that end of the track. While the
-/// slider is held, it leads.
+/// a key or a script. A zoom beyond the slider's range reads as it is, with the knob at that end of the track. It reads so
+/// while the slider is held too: the held knob leads, for the slider sends its place again at the next frame, but until
+/// then the zoom in force is what it shows.
 /// </summary>
 public sealed class TimeZoomReading : Component
 {
@@ -25,12 +26,6 @@ public sealed class TimeZoomReading : Component
         if (slider is null || !(zoomPerUnit > 0))
             return;
 
-        if (slider.IsPressed)
-        {
-            (slider.ValueText, shown) = (null, float.NaN);
-            return;
-        }
-
         float reading = Orbivex.Instance().GetTimeZoom() / zoomPerUnit;
         if (reading == shown)
             return;
@@ -39,10 +34,11 @@ public sealed class TimeZoomReading : Component
         slider.SetSilently(reading);
         float low = Math.Min(slider.Min, slider.Max), high = Math.Max(slider.Min, slider.Max);
         bool beyond = reading < low * (1 - Tolerance) || reading > high * (1 + Tolerance);
-        slider.ValueText = beyond ? Print(reading, slider.Format, slider.Unit) : null;
+        // The slider's own format suits its range and what lies above it, but may round a figure below it to nothing.
+        slider.ValueText = beyond ? Print(reading, reading > high ? slider.Format : null, slider.Unit) : null;
     }
 
-    /// <summary>In the slider's own format, or one that suits the figure, and with its unit as the slider writes it.</summary>
+    /// <summary>In the format given, or one that suits the figure, and with its unit as the slider writes it.</summary>
     private static string Print(float value, string? format, string unit)
     {
         format ??= Math.Abs(value) switch

@@ -91,7 +91,7 @@ public sealed partial class Orbivex
         ? "timezoom requires one argument"
         : WithNumber(args[1], zoom =>
         {
-            if (TimeZoomRefusal(zoom) is { } refusal)
+            if ((TimeZoomRefusal(zoom) ?? outsideTimeZoomRefusal?.Invoke(zoom)) is { } refusal)
                 return refusal + "\n";
 
             SetTimeZoom(zoom);

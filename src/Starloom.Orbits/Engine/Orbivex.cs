@@ -58,6 +58,13 @@ public sealed partial class Orbivex : Component
     /// or null where it offers no way. The console has none of its own, so its refusals to go back give this as advice.
     /// </summary>
     public string? rewindControl;
+
+    /// <summary>
+    /// Why the scene would not keep a time zoom given to it from outside, in words for the console's reply (because it sets
+    /// the zoom itself every frame, say), or null where it would keep it. The console refuses such a zoom rather than call
+    /// it set.
+    /// </summary>
+    public Func<float, string?>? outsideTimeZoomRefusal;
     public int arraySize;
     public double engineDt = 0.0025;
     public double particle_dt;

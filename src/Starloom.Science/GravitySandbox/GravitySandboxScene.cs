@@ -56,7 +56,8 @@ public sealed class GravitySandboxScene : ISceneDefinition
         AddOrbitPanel(sandbox);
         var bar = scene.AddPanel(Dock.BottomLeft);
         bar.AddReadout("Time", () => engine.GetPhysicalTimeDouble() / SecondsPerYear, "N1", "years");
-        bar.AddReadout("Speed", () => engine.GetTimeZoom(), "N0", "×");
+        // Z and X give whole zooms; the console may give any, and a fraction must not read as 0, the zoom of setting up.
+        bar.AddReadout("Speed", () => engine.GetTimeZoom(), "#,0.###", "×");
         bar.AddButton("Whole system", () => Frame(sandbox, Reach(sandbox)));
         engine.AddOXStartCallback(() => AddInnerPlanets(sandbox));
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Starloom.Missions.Corotating;
 using Starloom.Missions.GettingStarted;
+using Starloom.Missions.LaunchAuto;
+using Starloom.Missions.LunarTransfer;
 using Starloom.Missions.Porkchop;
 using Starloom.Missions.Reentry;
 using Starloom.Missions.Rewind;
@@ -11,6 +13,7 @@ using Starloom.Missions.Tests.Planning;
 using Starloom.Missions.ThreeBody;
 using Starloom.Missions.TimeOnRails;
 using Starloom.Missions.TimeReversal;
+using static System.FormattableString;
 
 namespace Starloom.Missions.Tests.TimeControls;
 
@@ -157,16 +160,16 @@ public class TimeTours
     {
         { "SolarSystem", "z 50000", "Speed 50,000 days/s" },
         { "SolarSystem", "z 300", "Speed 300 days/s" },
+        { "SolarSystem", "z 0.3", "Speed 0.3 days/s" },
         { "ThreeBody", "z 50000", "Speed 50,000×" },
         { "ThreeBody", "z 0.05", "Speed 0.05×" },
         { "Porkchop", "z 500", "Speed 10.0×" },
         { "Satellites", "z 60", "Time 60 min/s" },
         { "Reentry", "z 5000", "Time 5,000×" },
+        { "Reentry", "z 0.5", "Time 0.50×" },
         { "ReverseTime", "z 4", "Speed 4×" },
-        { "ReverseTime", "z 50000", "Speed 16×" },
     };
 
-    /// <summary>The last holds the zoom within its own bounds, and its read-out shows the bound.</summary>
     [Theory]
     [MemberData(nameof(ConsoleZooms))]
     public void The_speed_read_out_shows_the_zoom_that_the_console_set(string scene, string command, string reading)
@@ -202,6 +205,59 @@ public class TimeTours
         d.Frames(2);
         Assert.Equal(100, Orbivex.Instance().GetTimeZoom(), 0.5f);
         Assert.Equal("Speed 100 days/s", speed.Caption);
+    }
+
+    [Fact]
+    public void Reentry_time_slider_held_still_reads_the_zoom_in_force_when_a_key_changes_it()
+    {
+        using var d = SceneDriver.Open(new ReentryScene());
+        d.Frames(2);
+        var time = d.Widget<Slider>("Time");
+        d.MouseDown(time.ScreenPointAt(time.Fraction));
+        foreach (var key in new[] { Key.Digit8, Key.Digit2 })
+        {
+            d.Press(key);
+            Assert.Equal(Invariant($"Time {Orbivex.Instance().GetTimeZoom():N0}×"), time.Caption);
+        }
+
+        d.MouseUp();
+        Assert.Equal(Invariant($"Time {Orbivex.Instance().GetTimeZoom():N0}×"), time.Caption);
+    }
+
+    public static TheoryData<string, string, string> ZoomsNotKept => new()
+    {
+        {
+            "LunarTransfer", "z 50", "Timezoom cannot be set here: 50. The scene paces the clock itself, slower near each body; "
+            + "in flight, the Speed slider sets the pace."
+        },
+        { "ReverseTime", "z 50000", "Timezoom too large: 50000. The most here is 16." },
+        { "ReverseTime", "z 0.01", "Timezoom too small: 0.01. The least here is 0.125." },
+        { "LaunchAuto", "z 1000", "Timezoom too large: 1000. The most under power is 100." },
+    };
+
+    /// <summary>
+    /// These scenes set the zoom themselves (every frame, or whenever it leaves their bounds), so a zoom from the console
+    /// would not last: the console says so, and the zoom in force stays.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ZoomsNotKept))]
+    public void The_console_does_not_call_set_a_zoom_that_the_scene_would_not_keep(string scene, string command, string reply)
+    {
+        using var d = SceneDriver.Open(scene switch
+        {
+            "LunarTransfer" => new LunarTransferScene(),
+            "ReverseTime" => new ReverseTimeScene(),
+            _ => new LaunchAutoScene(),
+        });
+        d.Seconds(3);
+        var ox = Orbivex.Instance();
+        float before = ox.GetTimeZoom();
+
+        Assert.Equal(reply + "\n", OXConsole.Instance()!.RunCommand(command));
+        d.Frames(3);
+        Assert.Equal(before, ox.GetTimeZoom());
+        if (scene != "LunarTransfer")
+            Assert.Equal("Timezoom set to: 2\n", OXConsole.Instance()!.RunCommand("z 2"));
     }
 
     public static TheoryData<string, string?, string> WaysBack => new()

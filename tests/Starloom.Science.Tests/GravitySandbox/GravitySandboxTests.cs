@@ -53,6 +53,20 @@ public class GravitySandboxTests
     }
 
     [Theory]
+    [InlineData("z 0.25", "Speed 0.25×")]
+    [InlineData("z 3.5", "Speed 3.5×")]
+    [InlineData("z 20000", "Speed 20,000×")]
+    public void The_speed_read_out_shows_a_zoom_from_the_console_as_it_is(string command, string reading)
+    {
+        using var d = SceneDriver.Open(new GravitySandboxScene());
+        d.Frames(2);
+        Assert.Contains("Speed 1×", d.VisibleText.Split('\n'));
+        Assert.StartsWith("Timezoom set to", OXConsole.Instance()!.RunCommand(command));
+        d.Frames(2);
+        Assert.Contains(reading, d.VisibleText.Split('\n'));
+    }
+
+    [Theory]
     [InlineData("massive", 1.5f, 0.7f, 40)]
     [InlineData("massless", 0.5f, 0.3f, -25)]
     [InlineData("kepler", 30, 0.6f, 75)]
