@@ -51,6 +51,7 @@ public class Tours
         d.Seconds(9);
         AssertNoLineStopsShortInView(d);
         Assert.InRange(Vector3.Distance(first.Position, second.Position), 1.9f, 2.2f);
+        AssertNoStubsOutOfTheBars(d, [first, second]);
         Assert.InRange(Vector3.Angle(first.Up, second.Up), 0, 10);
         Assert.Contains([first, second], magnet => Vector3.Distance(iron.Position, magnet.Position) < 1.4f);
         Assert.InRange(Vector3.Distance(compassStart, compass.Position), 0, 0.01f);
@@ -157,6 +158,26 @@ public class Tours
     }
 
     private static Vector2 OnScreen(Vector3 point) => Camera.Main.WorldToScreen(point).XY;
+
+    /// <summary>No line peeks out of a magnet for a few pixels only, as lines that cross where two magnets meet did.</summary>
+    private static void AssertNoStubsOutOfTheBars(SceneDriver d, Transform[] magnets)
+    {
+        var bar = magnets[0].Owner.Require<BoxCollider>().Size / 2;
+        bool Inside(Vector3 point) => magnets.Any(magnet =>
+        {
+            var local = Vector3.Abs(magnet.InverseTransformPoint(point));
+            return local.X < bar.X && local.Y < bar.Y && local.Z < bar.Z;
+        });
+
+        foreach (var tracer in d.Scene.FindAll<FieldLineScript>())
+        {
+            var points = tracer.line!.Points[..tracer.TracedCount].ToArray();
+            var pixels = points.Zip(points.Skip(1))
+                .Where(segment => !Inside(segment.Second))
+                .Sum(segment => Vector2.Distance(OnScreen(segment.First), OnScreen(segment.Second)));
+            Assert.False(pixels is > 0 and < 25, $"A line of {tracer.Owner.Parent!.Name} shows for {pixels:F0} px only.");
+        }
+    }
 
     /// <summary>
     /// A line may end where it runs into a charge or a pole, closes on itself or comes to a point where the field

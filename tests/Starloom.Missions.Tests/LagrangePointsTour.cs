@@ -33,4 +33,44 @@ public class LagrangePointsTour
         d.Frames(2);
         Assert.InRange(Gap("Drifter", "L2"), 0, moonDistance / 100);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void Through_a_month_every_name_is_shown_and_none_is_drawn_on_the_Moon_or_another_point(int width, int height)
+    {
+        using var d = SceneDriver.Open(new LagrangePointsScene(), new DriverOptions { Width = width, Height = height });
+        string[] named = ["Earth", "Moon", "L1", "L2", "L3", "L4", "L5"];
+        var camera = Camera.Main;
+
+        // In pixels: a globe as far as its radius reaches, a point as far as its ring, 18 pixels across in these windows.
+        (Vector2 Center, float Radius) Disc(string name)
+        {
+            var thing = d.Find(name).Transform;
+            var center = camera.WorldToScreen(thing.Position).XY;
+            float radius = thing.Owner.Get<Appearance>() is { } look
+                ? camera.WorldToScreen(thing.Position + camera.Transform.Up * look.Radius).Y - center.Y
+                : 9;
+            return (center, radius);
+        }
+
+        // The Moon goes round in about 33 s.
+        for (int sample = 1; sample <= 170; sample++)
+        {
+            d.Seconds(0.2);
+            foreach (var name in named)
+            {
+                var label = d.Find(name).Require<WorldLabel>();
+                Assert.True(label.IsShown, $"{name} is not shown after {sample * 0.2:F1} s.");
+                foreach (var other in named.Where(other => other != name))
+                {
+                    var (center, radius) = Disc(other);
+                    var nearest = Vector2.Clamp(center, label.Frame.Min * Canvas.Scale, label.Frame.Max * Canvas.Scale);
+                    Assert.True(
+                        Vector2.Distance(center, nearest) >= radius,
+                        $"\"{name}\" is drawn on {other} after {sample * 0.2:F1} s.");
+                }
+            }
+        }
+    }
 }

@@ -26,6 +26,15 @@ public sealed class FieldLineScript : ElectromagneticComponent
 
     /// <summary>Where in the world the line may run; it ends on leaving. Anywhere when unset.</summary>
     public Bounds? within;
+
+    /// <summary>
+    /// Where the line cannot be seen, as inside a solid magnet. A line that shows for less than <see cref="leastShown"/>
+    /// outside such places is not drawn at all. Nowhere when unset.
+    /// </summary>
+    public Func<Vector3, bool>? covered;
+
+    /// <summary>World units; see <see cref="covered"/>.</summary>
+    public float leastShown;
     public Material? lineMaterial;
     public Color color = new(0, 1, 0, 1);
 
@@ -127,11 +136,31 @@ public sealed class FieldLineScript : ElectromagneticComponent
             previous = direction;
         }
 
+        if (covered is { } hidden && Shown(points.Points[..i], hidden) < leastShown)
+        {
+            (i, position) = (1, points[0]);
+        }
+
         TracedCount = i;
         for (; i < points.Count; i++)
         {
             points[i] = position;
         }
+    }
+
+    /// <summary>How long the line runs where it can be seen, counted up to <see cref="leastShown"/>.</summary>
+    private float Shown(ReadOnlySpan<Vector3> traced, Func<Vector3, bool> hidden)
+    {
+        var shown = 0f;
+        for (var i = 1; i < traced.Length && shown < leastShown; i++)
+        {
+            if (!hidden(traced[i]))
+            {
+                shown += Vector3.Distance(traced[i - 1], traced[i]);
+            }
+        }
+
+        return shown;
     }
 
     private bool Closes(ReadOnlySpan<Vector3> earlier, Vector3 position)

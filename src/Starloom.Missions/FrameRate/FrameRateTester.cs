@@ -46,7 +46,10 @@ public sealed class FrameRateTester : Component
     public SceneObject prefabNoOP = null!;
     public SceneObject prefabOP = null!;
 
-    /// <summary>The name of the CSV file in the user's data folder; empty for none.</summary>
+    /// <summary>
+    /// The name of the CSV file in the user's data folder; empty for none. It is written whole when the run is done, so
+    /// that leaving earlier leaves the results of an earlier run as they were, and no empty file where there were none.
+    /// </summary>
     public string? resultFile;
 
     private int frameCount;
@@ -97,8 +100,6 @@ public sealed class FrameRateTester : Component
         Time.TargetFrameRate = FrameRateCap;
         startTime = Time.SinceLoad;
         testNum = Math.Clamp(testStart, 0, tests.Length - 1);
-        if (!string.IsNullOrEmpty(resultFile))
-            DataFolder.Write(resultFile, "");
     }
 
     protected override void OnFrame()

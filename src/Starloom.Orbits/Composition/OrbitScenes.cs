@@ -6,6 +6,9 @@ public static class OrbitScenes
     /// <summary>The radius, in pixels, below which a ship is not allowed to shrink on screen.</summary>
     private const float ShipPixels = 13;
 
+    // The ring of a marker is 18 pixels across.
+    private const float MarkerRadius = 9;
+
     extension(Scene scene)
     {
         /// <summary>The engine and its console. Add it first: bodies and views take the orbital plane from it.</summary>
@@ -56,7 +59,11 @@ public static class OrbitScenes
             var marker = scene.Add(name);
             marker.AddLook(Looks.Marker(color ?? Palette.Marker));
             if (labelled)
-                marker.AddLabel(name, color ?? Palette.Marker).Offset = new Vector2(0, 8);
+            {
+                var label = marker.AddLabel(name, color ?? Palette.Marker);
+                (label.Offset, label.Mark) = (new Vector2(0, 8), MarkerRadius);
+            }
+
             return marker;
         }
 

@@ -56,7 +56,8 @@ public sealed class KrovaneScene : ISceneDefinition
         var panel = scene.AddPanel(Dock.Right, "Drop a world");
         panel.AddDropdownFor(controller, "Body");
         panel.AddTimeZoomFor(controller, 0.1f, 3, 1, logarithmic: true);
-        panel.AddReadout("Mass", () => Orbivex.Instance().GetMass(earth.Get<NBody>()) / Orbivex.Instance().massScale, "N2", "Earths");
+        // The Earth's, which grows by what it swallows; the list says nothing of the chosen body's mass.
+        panel.AddReadout("Earth's mass", () => Orbivex.Instance().GetMass(earth.Get<NBody>()) / Orbivex.Instance().massScale, "N2", "Earths");
         panel.AddButton("Start again", Scene.Reload);
         scene.AddAds<AdsInitializer_Krovane, InterstitialAd_Krovane>();
     }

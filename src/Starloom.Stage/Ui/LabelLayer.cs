@@ -8,6 +8,9 @@ internal sealed class LabelLayer
 
     private readonly List<WorldLabel> labels = [];
     private readonly List<Rect> taken = [];
+
+    // The labelled things that have a size on screen, as discs: where a label can, it keeps off them.
+    private readonly List<(Vector2 Center, float Reach, WorldLabel Label)> things = [];
     private readonly TextPool pool = new();
 
     public List<(string Text, TextBlock Block, Rect Frame, Color Color)> Immediate { get; } = [];
@@ -47,8 +50,12 @@ internal sealed class LabelLayer
                 taken.Add(widget.Frame);
         }
 
+        things.Clear();
         foreach (var label in labels)
-            Place(label, camera, canvas.Frame);
+            Anchor(label, camera, canvas.Frame);
+
+        foreach (var label in labels)
+            Place(label, canvas.Frame);
     }
 
     public void Paint(Painter painter)
@@ -73,40 +80,110 @@ internal sealed class LabelLayer
         }
     }
 
-    private void Place(WorldLabel label, Camera camera, Rect screen)
+    // Where the labelled thing is on screen and how far it reaches there, for its own label and the others.
+    private void Anchor(WorldLabel label, Camera camera, Rect screen)
     {
         var world = label.Transform.Position;
         var projected = camera.WorldToScreen(world);
         var point = projected.XY / Canvas.Scale;
-        if (!(projected.Z > 0 && projected.Z <= label.MaxDistance) || !screen.Contains(point) || label.Text.Length == 0
-            || !camera.Sees(label.Owner.Layer))
+        bool ahead = projected.Z > 0 && camera.Sees(label.Owner.Layer);
+        float radius = label.Radius > 0 && ahead
+            ? (camera.WorldToScreen(world + camera.Transform.Up * label.Radius).Y - projected.Y) / Canvas.Scale
+            : 0;
+
+        label.Point = point;
+        label.InView = ahead && projected.Z <= label.MaxDistance && screen.Contains(point);
+        label.Lift = Clearance + radius;
+        label.Reach = Math.Max(radius, label.Mark * Math.Max(1, Screen.Height / (float)Screen.DefaultHeight) / Canvas.Scale);
+        if (ahead && label.Reach >= 1 && Distance(point, screen) < label.Reach)
+            things.Add((point, label.Reach, label));
+    }
+
+    private void Place(WorldLabel label, Rect screen)
+    {
+        if (!label.InView || label.Text.Length == 0)
         {
             (label.IsShown, label.Alpha) = (false, 0);
             return;
         }
 
-        float lift = Clearance;
-        if (label.Radius > 0)
-            lift += (camera.WorldToScreen(world + camera.Transform.Up * label.Radius).Y - projected.Y) / Canvas.Scale;
-
         var size = label.Block.Set(label.Text, new TextStyle(label.Size, label.Bold));
-        var corner = point + label.Offset + new Vector2(-size.X / 2, label.Centered ? -size.Y / 2 : lift);
-        corner.X = Math.Max(2, Math.Min(corner.X, screen.Width - size.X - 2));
-        label.Frame = new Rect(corner, size);
-        bool free = !label.Declutter || IsFree(label.Frame, screen);
-        if (!free && !label.Centered)
+        bool free = true;
+        if (!label.Declutter)
+            label.Spot = 0;
+        else if (label.Reach >= 1 && !label.Centered && ClearSpot(label, size, screen) is { } spot)
+            label.Spot = spot;
+        else
         {
-            var below = new Rect(corner - new Vector2(0, 2 * lift + size.Y), size);
-            free = IsFree(below, screen);
-            label.Frame = free ? below : label.Frame;
+            // Nowhere clear of the things as well: then above or below, clear of the other labels, or not at all.
+            bool above = IsFree(SpotFor(label, 0, size, screen), screen);
+            bool below = !above && !label.Centered && IsFree(SpotFor(label, 1, size, screen), screen);
+            (free, label.Spot) = (above || below, below ? 1 : 0);
         }
 
+        label.Frame = SpotFor(label, label.Spot, size, screen);
         if (free)
             taken.Add(label.Frame.Inset(-3, 0));
         float goal = free ? 1 : 0;
         label.Alpha = label.Alpha < 0 ? goal : Scalar.MoveTowards(label.Alpha, goal, Time.UnscaledDelta / FadeSeconds);
         label.IsShown = free;
     }
+
+    /// <summary>
+    /// Above the thing if that is clear of the labels and of the other things labelled, else where the label was last
+    /// frame if that still is, so that it does not hop about, else the first spot that is clear of its own thing as well:
+    /// below, right, left, or at a corner. Above is where its offset puts it, and so never counts as covering its own.
+    /// </summary>
+    private int? ClearSpot(WorldLabel label, Vector2 size, Rect screen)
+    {
+        const int Spots = 8;
+        if (IsClear(label, 0, size, screen))
+            return 0;
+        if (label.Spot > 0 && IsClear(label, label.Spot, size, screen))
+            return label.Spot;
+        for (int spot = 1; spot < Spots; spot++)
+        {
+            if (IsClear(label, spot, size, screen))
+                return spot;
+        }
+
+        return null;
+    }
+
+    private static Rect SpotFor(WorldLabel label, int spot, Vector2 size, Rect screen)
+    {
+        var point = label.Point + label.Offset;
+        float aside = Clearance + label.Reach;
+        float slant = aside * MathF.Sqrt(0.5f);
+        var corner = spot switch
+        {
+            0 => point + new Vector2(-size.X / 2, label.Centered ? -size.Y / 2 : label.Lift),
+            1 => point - new Vector2(size.X / 2, label.Lift + size.Y),
+            2 => label.Point + new Vector2(aside, -size.Y / 2),
+            3 => label.Point - new Vector2(aside + size.X, size.Y / 2),
+            4 => label.Point + new Vector2(slant, slant),
+            5 => label.Point + new Vector2(-slant - size.X, slant),
+            6 => label.Point + new Vector2(slant, -slant - size.Y),
+            _ => label.Point - new Vector2(slant + size.X, slant + size.Y),
+        };
+        corner.X = Math.Max(2, Math.Min(corner.X, screen.Width - size.X - 2));
+        return new Rect(corner, size);
+    }
+
+    private bool IsClear(WorldLabel label, int spot, Vector2 size, Rect screen)
+    {
+        var frame = SpotFor(label, spot, size, screen);
+        foreach (var (center, reach, owner) in things)
+        {
+            if (Distance(center, frame) < reach && (spot > 0 || owner != label))
+                return false;
+        }
+
+        return IsFree(frame, screen);
+    }
+
+    private static float Distance(Vector2 point, Rect frame) =>
+        Vector2.Distance(point, Vector2.Clamp(point, frame.Min, frame.Max));
 
     private bool IsFree(Rect frame, Rect screen)
     {

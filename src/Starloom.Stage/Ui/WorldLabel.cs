@@ -11,6 +11,14 @@ public sealed class WorldLabel : Component
     /// <summary>The radius of the labelled thing in world units; the text stays clear of it at any zoom.</summary>
     public float Radius { get; set; }
 
+    /// <summary>
+    /// The radius of a thing drawn the same size on screen at any distance, such as a marker's ring, in the pixels of a
+    /// glow sized in pixels (which grow with windows more than 720 high). A label of a thing that has a size on screen,
+    /// by this or by <see cref="Radius"/>, keeps off the other such things and off its own where it can: above, below,
+    /// or else beside it.
+    /// </summary>
+    public float Mark { get; set; }
+
     /// <summary>Puts the text on the point itself, not above it.</summary>
     public bool Centered { get; set; }
 
@@ -41,6 +49,19 @@ public sealed class WorldLabel : Component
 
     [NotCopied]
     internal bool Listed { get; set; }
+
+    /// <summary>This frame: where the labelled point is, in canvas units, and whether the label may show there.</summary>
+    internal Vector2 Point { get; set; }
+
+    internal bool InView { get; set; }
+
+    /// <summary>This frame: how far the labelled thing reaches about its point, and how far above it the text sits.</summary>
+    internal float Reach { get; set; }
+
+    internal float Lift { get; set; }
+
+    /// <summary>Where the text went last frame: above, below, right or left of its point, or at a corner.</summary>
+    internal int Spot { get; set; }
 
     protected override void OnEnable() => Scene.Canvas.Labels.Add(this);
 

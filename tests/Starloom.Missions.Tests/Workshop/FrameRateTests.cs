@@ -11,7 +11,7 @@ public class FrameRateTests
         using var d = SceneDriver.Open(new FrameRateScene());
         var tester = d.Find<FrameRateTester>();
         string file = DataFolder.PathOf(FrameRateScene.ResultFile);
-        Assert.Equal("", File.ReadAllText(file));
+        Assert.False(File.Exists(file));
 
         // A machine that manages two bodies, and in the fourth case any number. Slowing takes 48 frames: one more body.
         tester.FrameSeconds = () => tester.numBodies > 2 && tester.testNum != 3 ? 1 / 30f : 1 / 100f;
@@ -53,6 +53,34 @@ public class FrameRateTests
         d.Frames(20);
 
         Assert.Equal(expected, tester.testState);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Mode,OP,OP interval,Kepler Opt,result\nmassive,True,1,False,12\n")]
+    public void Leaving_before_the_end_keeps_an_earlier_export_as_it_was_and_makes_none(string? earlier)
+    {
+        string home = Path.Combine(Path.GetTempPath(), $"starloom-{Guid.NewGuid():N}");
+        string file = Path.Combine(home, FrameRateScene.ResultFile);
+        try
+        {
+            Directory.CreateDirectory(home);
+            if (earlier is not null)
+                File.WriteAllText(file, earlier);
+            using (var d = SceneDriver.Open(new FrameRateScene(), new DriverOptions { Home = home }))
+            {
+                d.Seconds(10);
+                d.Press(Key.Escape);
+                d.Until(() => d.Scene.Name == SceneHost.MenuScene);
+            }
+
+            Assert.Equal(earlier, File.Exists(file) ? File.ReadAllText(file) : null);
+            Assert.Equal(earlier is null ? [] : [FrameRateScene.ResultFile], Directory.GetFiles(home).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
     }
 
     [Fact]

@@ -54,15 +54,18 @@ public class SandboxTours
         d.Until(() => d.Scene.FindAll<NBody>().Count() == 1, 10);
         int first = Burnt(paint._templateDirtMask);
         Assert.True(first > 500);
+        Assert.Equal("1.01 Earths", d.Widget<Readout>("Earth's mass").Text);
 
         d.Pick("Body", "Mars");
         d.Seconds(3);
+        Assert.Equal("1.01 Earths", d.Widget<Readout>("Earth's mass").Text);
         DoubleTap(d, d.At(0.34f, 0.42f));
         d.Until(() => d.Scene.FindAll<NBody>().Count() == 1, 10);
         d.Seconds(1.3);
         d.SavePicture();
         d.AssertTidyLayout();
         Assert.True(earth.ActiveSelf && Burnt(paint._templateDirtMask) > first);
+        Assert.Equal("1.12 Earths", d.Widget<Readout>("Earth's mass").Text);
         Assert.Equal(0, Burnt(paint._dirtMaskBase));
     }
 

@@ -85,6 +85,36 @@ public sealed class FrameTests
         Assert.Equal("first\nsecond", d.VisibleText);
     }
 
+    [Fact]
+    public void ALabelKeepsOffTheThingsLabelledNearItWhereItCanAndAPlainOneStaysAboveItsPoint()
+    {
+        using var d = SceneDriver.Open(scene =>
+        {
+            scene.AddOrbitCamera(Vector3.Zero, 10, pitch: 0);
+            scene.Add("Moon").AddLabel("Moon", radius: 0.3f);
+            scene.Add("Point").At(0, 0.6f, 0).AddLabel("Point").Mark = 9;
+            scene.Add("Globe").At(4, 0, 0).AddLabel("Globe", radius: 0.2f);
+            scene.Add("Plain").At(4, -0.3f, 0).AddLabel("Plain");
+        });
+
+        d.Frames();
+        var camera = Camera.Main;
+        Vector2 OnScreen(string name) => camera.WorldToScreen(d.Find(name).Transform.Position).XY;
+        float Gap(WorldLabel label, string name) =>
+            Vector2.Distance(OnScreen(name), Vector2.Clamp(OnScreen(name), label.Frame.Min, label.Frame.Max));
+        float globeRadius = camera.WorldToScreen(new(4, 0.2f, 0)).Y - OnScreen("Globe").Y;
+        Assert.True(Gap(d.Find("Plain").Require<WorldLabel>(), "Globe") < globeRadius, "The plain label would cover the globe.");
+
+        var moon = d.Find("Moon").Require<WorldLabel>();
+        Assert.True(moon.IsShown && d.Find("Point").Require<WorldLabel>().IsShown);
+        Assert.True(Gap(moon, "Point") >= 9, "The Moon's name is drawn on the point.");
+        Assert.True(Gap(moon, "Moon") >= camera.WorldToScreen(new(0, 0.3f, 0)).Y - OnScreen("Moon").Y);
+
+        var plain = d.Find("Plain").Require<WorldLabel>();
+        Assert.Equal(OnScreen("Plain").X, plain.Frame.Center.X, 0.01f);
+        Assert.Equal(OnScreen("Plain").Y + 5, plain.Frame.Y, 0.01f);
+    }
+
     private static void Crowded(Scene scene)
     {
         string words = string.Concat(Enumerable.Repeat("Some words that go on and on. ", 12));

@@ -16,6 +16,11 @@ public sealed class MagnetsScene : ISceneDefinition
     private static readonly float[] NorthAngles = [3.5f, 9, 13, 16.5f, 20, 24, 29, 37];
     private static readonly float[] SouthAngles = [3.5f, 9];
 
+    // Where two magnets meet end to end, the lines that leave one pole for the other pole pressed against it run inside the
+    // bars, but the field of the two dipoles in each bulges out at the join and lifts some of them just clear of the sides.
+    // Such a line, seen for less than most of a bar's width, is not drawn.
+    private const float LeastShown = 0.5f;
+
     public SceneCard Card => new("Magnets", "Magnets", Section.Electromagnetism,
         "Bar magnets turn, pull together and stick, draw in iron and swing the compasses.");
 
@@ -25,8 +30,17 @@ public sealed class MagnetsScene : ISceneDefinition
         scene.AddCamera(new(-1.5f, 0, -22), new(-1.5f, 0, 0), fieldOfView: 30);
         scene.AddFence(Table);
 
-        AddMagnet(scene, "Magnet 1", new(-2.3f, -0.4f, 0), degrees: -35);
-        AddMagnet(scene, "Magnet 2", new(3.1f, 0.5f, 0), degrees: -150);
+        Transform[] magnets =
+        [
+            AddMagnet(scene, "Magnet 1", new(-2.3f, -0.4f, 0), degrees: -35),
+            AddMagnet(scene, "Magnet 2", new(3.1f, 0.5f, 0), degrees: -150),
+        ];
+        foreach (var magnet in magnets)
+        {
+            AddLines(magnet.Owner, NorthAngles, end: 1, magnets);
+            AddLines(magnet.Owner, SouthAngles, end: -1, magnets);
+        }
+
         AddIronBall(scene, new(-0.6f, -3.3f, 0));
         AddCompass(scene, "Compass 1", new(0.2f, 3.6f, 0));
         AddCompass(scene, "Compass 2", new(4.6f, -3.4f, 0));
@@ -40,7 +54,7 @@ public sealed class MagnetsScene : ISceneDefinition
             .AddLegend(("North pole", Palette.Positive), ("South pole", Palette.Negative), ("Iron", Palette.Iron));
     }
 
-    private static void AddMagnet(Scene scene, string name, Vector3 position, float degrees)
+    private static Transform AddMagnet(Scene scene, string name, Vector3 position, float degrees)
     {
         var magnet = scene.Add(name).At(position);
         magnet.Transform.EulerAngles = new(0, 0, degrees);
@@ -52,11 +66,24 @@ public sealed class MagnetsScene : ISceneDefinition
         // Two dipoles, so that the field reaches to the ends of the bar.
         magnet.AddDipole(6e4f, height: 0.45f).overrideColliderPoof = 1.08f;
         magnet.AddDipole(6e4f, height: -0.45f);
-        AddLines(magnet, NorthAngles, end: 1);
-        AddLines(magnet, SouthAngles, end: -1);
+        return magnet.Transform;
     }
 
-    private static void AddLines(SceneObject magnet, float[] angles, int end)
+    private static bool InsideAny(Transform[] magnets, Vector3 point)
+    {
+        foreach (var magnet in magnets)
+        {
+            var local = Vector3.Abs(magnet.InverseTransformPoint(point));
+            if (local.X < BarSize.X / 2 && local.Y < BarSize.Y / 2 && local.Z < BarSize.Z / 2)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void AddLines(SceneObject magnet, float[] angles, int end, Transform[] magnets)
     {
         foreach (var angle in angles)
         {
@@ -67,6 +94,8 @@ public sealed class MagnetsScene : ISceneDefinition
                 var line = magnet.AddFieldLine(WhichField.Magnetic, start, length: 44, step: end * 0.12f, firstArrow: 1.6f);
                 line.backTolerance = 0.85f;
                 line.within = Traced;
+                line.covered = point => InsideAny(magnets, point);
+                line.leastShown = LeastShown;
             }
         }
     }
