@@ -21,23 +21,29 @@ internal sealed class PreferenceStore
 
     public bool TryGet(string key, out double value) => values.TryGetValue(key, out value);
 
-    /// <returns>Whether that was a change. A value that is not finite removes the key.</returns>
+    /// <summary>
+    /// A change of this run, even to the value that it read: another instance may have stored a different one since, and
+    /// what was set last is what stays. A value that is not finite removes the key.
+    /// </summary>
+    /// <returns>Whether there is something new to store: false when the same change waits already.</returns>
     public bool Set(string key, double value)
     {
         if (!double.IsFinite(value))
             return Delete(key);
-        if (values.TryGetValue(key, out double old) && old == value)
+        if (changes.TryGetValue(key, out double? waiting) && waiting == value)
             return false;
         values[key] = value;
         changes[key] = value;
         return true;
     }
 
-    /// <returns>Whether the key was there.</returns>
+    /// <summary>Also a key that this run never saw: another instance may have stored it since.</summary>
+    /// <returns>Whether there is something new to store: false when the same deletion waits already.</returns>
     public bool Delete(string key)
     {
-        if (!values.Remove(key))
+        if (changes.TryGetValue(key, out double? waiting) && waiting is null)
             return false;
+        values.Remove(key);
         changes[key] = null;
         return true;
     }

@@ -125,6 +125,36 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(content, File.ReadAllText(Path.Combine(home, name + ".damaged")));
     }
 
+    [Fact]
+    public void WhatAnInstanceSetOrDeletedLastIsStoredThoughItSawTheKeyOtherwise()
+    {
+        using var driver = Start(home);
+        var (menu, scene) = (new PreferenceStore(), new PreferenceStore());
+        menu.Load();
+        scene.Load();
+
+        // One finishes the onboarding, the other runs it again, and the first finishes it once more.
+        menu.Set("isFinishedGalaxyMergerOnboardingInt", 1);
+        Assert.True(menu.Save());
+        scene.Set("isFinishedGalaxyMergerOnboardingInt", 0);
+        Assert.True(scene.Save());
+        menu.Set("isFinishedGalaxyMergerOnboardingInt", 1);
+        Assert.True(menu.Save());
+
+        // And one deletes a key that the other wrote after it had read the file.
+        menu.Set("particleSpawnDensity", 40);
+        Assert.True(menu.Save());
+        scene.Delete("particleSpawnDensity");
+        Assert.True(scene.Save());
+
+        var stored = new PreferenceStore();
+        stored.Load();
+        Assert.Equal(
+            (true, 1.0, false),
+            (stored.TryGet("isFinishedGalaxyMergerOnboardingInt", out double finished), finished,
+                stored.TryGet("particleSpawnDensity", out _)));
+    }
+
     [Theory]
     [InlineData("{ \"kept\": 0.37, \"huge\": 1e400, \"also\": 2 }", "\"huge\"")]
     [InlineData("{ \"text\": \"far\", \"kept\": 0.37, \"yes\": true, \"set\": { \"x\": 1 }, \"also\": 2, \"none\": null }",
