@@ -106,6 +106,9 @@ public sealed class StorageTests : IDisposable
         Assert.StartsWith($"Could not write {path}: ", Assert.Single(driver.Log.Warnings));
         stopped.Kill(entireProcessTree: true);
         stopped.WaitForExit();
+
+        // The save itself no longer waits, so the test waits for the system to end the lock with the last of the processes.
+        Assert.True(SpinWait.SpinUntil(() => !IsHeld(), 10_000));
         driver.Seconds(2);
         Assert.Contains("\"seen\": 1", File.ReadAllText(path));
     }
@@ -153,6 +156,93 @@ public sealed class StorageTests : IDisposable
             (true, 1.0, false),
             (stored.TryGet("isFinishedGalaxyMergerOnboardingInt", out double finished), finished,
                 stored.TryGet("particleSpawnDensity", out _)));
+    }
+
+    [Fact]
+    public void AFrameNeverWaitsForAnotherInstancesSaveButTheLastSaveDoes()
+    {
+        string path = Path.Combine(home, Preferences.FileName);
+        FileStream Lock() => new(path + DataFolder.LockEnding, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        var driver = Start(home);
+        try
+        {
+            using (Lock())
+            {
+                Preferences.SetInt("seen", 1);
+                var frames = Stopwatch.StartNew();
+                driver.Seconds(1.5);
+                Assert.True(frames.Elapsed < TimeSpan.FromSeconds(0.5), $"The frames took {frames.Elapsed}.");
+            }
+
+            // One try that met another instance's save is no fault: the next one, a second later, stores it.
+            driver.Seconds(1);
+            Assert.Contains("\"seen\": 1", File.ReadAllText(path));
+            Assert.Empty(driver.Log.Warnings);
+
+            // The app quits while another instance saves.
+            var other = Lock();
+            Preferences.SetInt("seen", 2);
+            _ = Task.Delay(200).ContinueWith(_ => other.Dispose(), TaskScheduler.Default);
+            var quitting = Stopwatch.StartNew();
+            driver.Dispose();
+            Assert.True(quitting.Elapsed < TimeSpan.FromSeconds(1), $"Quitting took {quitting.Elapsed}.");
+            Assert.Contains("\"seen\": 2", File.ReadAllText(path));
+        }
+        finally
+        {
+            driver.Dispose();
+        }
+    }
+
+    [Fact]
+    public void WhereNoLockCanBeMadeTheFileIsStillKeptWithoutIt()
+    {
+        // Nothing can open a folder as a file, whatever its rights.
+        string path = Path.Combine(home, Preferences.FileName);
+        Directory.CreateDirectory(path + DataFolder.LockEnding);
+        File.WriteAllText(path, "{ \"kept\": 0.37, \"text\": \"far\" }");
+        using (var driver = Start(home))
+        {
+            Preferences.SetInt("seen", 1);
+            driver.Seconds(2);
+            Assert.Contains("dropped as damaged: \"text\".", Assert.Single(driver.Log.Warnings));
+        }
+
+        using (var driver = Start(home))
+        {
+            Assert.Equal((0.37f, 1), (Preferences.GetFloat("kept"), Preferences.GetInt("seen")));
+            Assert.Empty(driver.Log.Warnings);
+        }
+    }
+
+    [Theory]
+    [InlineData("copied aside")]
+    [InlineData("written")]
+    public void ADamagedValueIsNamedOnceAndTheOthersAreUsedWhenTheFileCannotBe(string cannotBe)
+    {
+        // A folder in the way of the copy, or of the file that a write of this process begins with.
+        string path = Path.Combine(home, Preferences.FileName);
+        File.WriteAllText(path, "{ \"kept\": 0.37, \"text\": \"far\" }");
+        Directory.CreateDirectory(cannotBe == "written" ? $"{path}.{Environment.ProcessId}.tmp" : path + ".damaged");
+        using var driver = Start(home);
+        Preferences.SetInt("seen", 1);
+        driver.Seconds(4);
+
+        Assert.Equal((0.37f, 1), (Preferences.GetFloat("kept"), Preferences.GetInt("seen")));
+        Assert.Single(Directory.GetFileSystemEntries(home, Preferences.FileName + ".damaged*"));
+        if (cannotBe == "written")
+        {
+            Assert.Collection(
+                driver.Log.Warnings,
+                dropped => Assert.Contains("dropped as damaged: \"text\".", dropped),
+                unwritten => Assert.StartsWith($"Could not write {path}: ", unwritten));
+        }
+        else
+        {
+            string warning = Assert.Single(driver.Log.Warnings);
+            Assert.Contains("(\"text\") and could not be copied aside", warning);
+            Assert.Contains("Its other values are used", warning);
+        }
     }
 
     [Theory]
