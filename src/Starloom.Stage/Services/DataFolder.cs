@@ -90,14 +90,16 @@ public static partial class DataFolder
     /// <summary>
     /// Keeps the other instances of the app from a file of the folder, so that one can read it and write it back without
     /// losing what another wrote in between. The hold is the system's lock on an open NAME.lock, which ends with the process
-    /// however that ends; the lock file itself stays. Where no such file can be opened at all (no right to, or a folder in
-    /// its place), the hold keeps no one out, and the file's own read and write say what is wrong.
+    /// however that ends; the lock file itself stays. Where no such file can be opened or made at all (no right to, a folder
+    /// in its place, a folder or file system that cannot be written), the hold keeps no one out, and the file's own read
+    /// and write say what is wrong.
     /// </summary>
     /// <param name="wait">How long to try while another instance has the file; zero tries once.</param>
     /// <returns>The hold, to be disposed; or null, with why, while another instance has the file.</returns>
     internal static IDisposable? Hold(string path, TimeSpan wait, out string problem)
     {
         problem = "";
+        string lockFile = path + LockEnding;
         var waiting = Stopwatch.StartNew();
         try
         {
@@ -106,15 +108,16 @@ public static partial class DataFolder
             {
                 try
                 {
-                    return new FileStream(path + LockEnding, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+                    return new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
                 }
-                catch (IOException busy) when (waiting.Elapsed >= wait)
+                catch (IOException busy) when (IsHeld(busy, lockFile))
                 {
-                    problem = busy.Message;
-                    return null;
-                }
-                catch (IOException)
-                {
+                    if (waiting.Elapsed >= wait)
+                    {
+                        problem = busy.Message;
+                        return null;
+                    }
+
                     // Another instance is reading or writing the file: for a few milliseconds, unless it has stopped.
                     Thread.Sleep(2);
                 }
@@ -125,6 +128,13 @@ public static partial class DataFolder
             return Stream.Null;
         }
     }
+
+    /// <summary>
+    /// Whether the lock file could not be opened because another process has it. The system says so with a plain
+    /// <see cref="IOException"/>, as it says that a file cannot be made on a full or read-only disk; only a file that is
+    /// there can be held.
+    /// </summary>
+    private static bool IsHeld(IOException problem, string lockFile) => problem.GetType() == typeof(IOException) && File.Exists(lockFile);
 
     /// <summary>
     /// At the start of a run: forgets the failures of the one before, and removes the temporary files that earlier runs

@@ -194,19 +194,27 @@ public sealed class StorageTests : IDisposable
         }
     }
 
-    [Fact]
-    public void WhereNoLockCanBeMadeTheFileIsStillKeptWithoutIt()
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link to a folder that is not there")]
+    public void WhereNoLockCanBeMadeTheFileIsStillKeptWithoutItAndNothingWaits(string inItsPlace)
     {
-        // Nothing can open a folder as a file, whatever its rights.
+        // Nothing can open a folder as a file, whatever its rights, nor make a file in a folder that is not there.
         string path = Path.Combine(home, Preferences.FileName);
-        Directory.CreateDirectory(path + DataFolder.LockEnding);
+        if (inItsPlace == "a folder")
+            Directory.CreateDirectory(path + DataFolder.LockEnding);
+        else
+            File.CreateSymbolicLink(path + DataFolder.LockEnding, Path.Combine(home, "gone", "preferences.lock"));
         File.WriteAllText(path, "{ \"kept\": 0.37, \"text\": \"far\" }");
+        var run = Stopwatch.StartNew();
         using (var driver = Start(home))
         {
             Preferences.SetInt("seen", 1);
             driver.Seconds(2);
             Assert.Contains("dropped as damaged: \"text\".", Assert.Single(driver.Log.Warnings));
         }
+
+        Assert.True(run.Elapsed < TimeSpan.FromSeconds(1), $"The run took {run.Elapsed}.");
 
         using (var driver = Start(home))
         {
