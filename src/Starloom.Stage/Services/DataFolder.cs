@@ -11,8 +11,8 @@ public static partial class DataFolder
     /// <summary>What a hold's lock file is called: the name of the file it guards, and this.</summary>
     internal const string LockEnding = ".lock";
 
-    /// <summary>How long a hold waits for another instance of the app to finish with the file: many times a save's length.</summary>
-    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(1);
+    /// <summary>How long a hold may wait for another instance of the app to finish with the file: many times a save's length.</summary>
+    internal static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(1);
 
     /// <summary>The files that the app writes whatever the scene, whose leftovers are cleared at the start.</summary>
     private static readonly string[] OwnFiles = [Preferences.FileName, LogWriter.FileName];
@@ -90,11 +90,16 @@ public static partial class DataFolder
     /// <summary>
     /// Keeps the other instances of the app from a file of the folder, so that one can read it and write it back without
     /// losing what another wrote in between. The hold is the system's lock on an open NAME.lock, which ends with the process
-    /// however that ends; the lock file itself stays.
+    /// however that ends; the lock file itself stays. Where no such file can be opened or made at all (no right to, a folder
+    /// in its place, a folder or file system that cannot be written), the hold keeps no one out, and the file's own read
+    /// and write say what is wrong.
     /// </summary>
-    /// <returns>The hold, to be disposed; or null, with why, when it could not be had within a second.</returns>
-    internal static IDisposable? Hold(string path, out string problem)
+    /// <param name="wait">How long to try while another instance has the file; zero tries once.</param>
+    /// <returns>The hold, to be disposed; or null, with why, while another instance has the file.</returns>
+    internal static IDisposable? Hold(string path, TimeSpan wait, out string problem)
     {
+        problem = "";
+        string lockFile = path + LockEnding;
         var waiting = Stopwatch.StartNew();
         try
         {
@@ -103,11 +108,16 @@ public static partial class DataFolder
             {
                 try
                 {
-                    problem = "";
-                    return new FileStream(path + LockEnding, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+                    return new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
                 }
-                catch (IOException) when (waiting.Elapsed < LongestWait)
+                catch (IOException busy) when (IsHeld(busy, lockFile))
                 {
+                    if (waiting.Elapsed >= wait)
+                    {
+                        problem = busy.Message;
+                        return null;
+                    }
+
                     // Another instance is reading or writing the file: for a few milliseconds, unless it has stopped.
                     Thread.Sleep(2);
                 }
@@ -115,10 +125,16 @@ public static partial class DataFolder
         }
         catch (Exception failure) when (IsFileProblem(failure))
         {
-            problem = failure.Message;
-            return null;
+            return Stream.Null;
         }
     }
+
+    /// <summary>
+    /// Whether the lock file could not be opened because another process has it. The system says so with a plain
+    /// <see cref="IOException"/>, as it says that a file cannot be made on a full or read-only disk; only a file that is
+    /// there can be held.
+    /// </summary>
+    private static bool IsHeld(IOException problem, string lockFile) => problem.GetType() == typeof(IOException) && File.Exists(lockFile);
 
     /// <summary>
     /// At the start of a run: forgets the failures of the one before, and removes the temporary files that earlier runs

@@ -34,7 +34,7 @@ internal static class JsonStore
     /// it is, after a warning that ends with <paramref name="consequence"/>.
     /// </returns>
     public static Dictionary<string, T>? Read<T>(string name, Func<JsonElement, T> readValue, string consequence) =>
-        Read(DataFolder.PathOf(name), readValue, consequence, dropped: []);
+        Read(DataFolder.PathOf(name), readValue, consequence, dropped: [], out _);
 
     /// <summary>
     /// Reads a file of numbers as it is now, while the app's other instances are kept from it, and writes back what it held
@@ -42,32 +42,41 @@ internal static class JsonStore
     /// A value that is not a finite number is dropped and named in a warning; the file as it was is kept under another
     /// name, and what read well is written back at once.
     /// </summary>
-    /// <param name="values">What the file holds now, or null when it is <see cref="Outcome.Unreadable"/>.</param>
+    /// <param name="wait">How long to wait for another instance that has the file; zero tries once.</param>
+    /// <param name="reportBusy">Whether to warn when the file is still another instance's: a single short miss is no fault.</param>
+    /// <param name="damagedKept">The text of this file whose copy is kept already; set when a copy is made.</param>
+    /// <param name="values">
+    /// What the file holds now, or null when it is <see cref="Outcome.Unreadable"/>; when only its damaged values could not
+    /// be copied aside, what read well.
+    /// </param>
     public static Outcome Update(
-        string name, IReadOnlyDictionary<string, double?> changes, string consequence, out Dictionary<string, double>? values)
+        string name, IReadOnlyDictionary<string, double?> changes, string consequence, TimeSpan wait, bool reportBusy,
+        ref string? damagedKept, out Dictionary<string, double>? values)
     {
         string path = DataFolder.PathOf(name);
-        using var hold = DataFolder.Hold(path, out string busy);
+        using var hold = DataFolder.Hold(path, wait, out string busy);
         if (hold is null && changes.Count > 0)
         {
-            // Whatever it was, waiting longer would hold the app; the changes are kept for a later try.
-            DataFolder.Report(path, busy);
+            // Waiting longer would hold the app; the changes are kept for a later try.
+            if (reportBusy)
+                DataFolder.Report(path, busy);
             values = null;
             return Outcome.NotWritten;
         }
 
         var dropped = new List<string>();
-        values = Read(path, ReadNumber, consequence, dropped);
+        values = Read(path, ReadNumber, consequence, dropped, out string? text);
         if (values is null)
             return Outcome.Unreadable;
 
         // Without the hold, a damaged value is left to the next write, which will hold the file.
         if (hold is null)
             return Outcome.Stored;
-        if (dropped.Count > 0 && !KeepDamagedCopy(path, dropped, consequence))
+        if (dropped.Count > 0 && text != damagedKept)
         {
-            values = null;
-            return Outcome.Unreadable;
+            if (!KeepDamagedCopy(path, dropped))
+                return Outcome.Unreadable;
+            damagedKept = text;
         }
 
         foreach (var (key, value) in changes)
@@ -84,12 +93,15 @@ internal static class JsonStore
     }
 
     /// <summary>A value that does not read well is left out of the dictionary and named in <paramref name="dropped"/>.</summary>
-    private static Dictionary<string, T>? Read<T>(string path, Func<JsonElement, T> readValue, string consequence, List<string> dropped)
+    /// <param name="text">The file's text, when it is read.</param>
+    private static Dictionary<string, T>? Read<T>(
+        string path, Func<JsonElement, T> readValue, string consequence, List<string> dropped, out string? text)
     {
         var values = new Dictionary<string, T>();
+        text = null;
         try
         {
-            if (ReadText(path) is not { } text)
+            if ((text = ReadText(path)) is null)
                 return values;
             using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true });
             foreach (var property in document.RootElement.EnumerateObject())
@@ -181,7 +193,7 @@ internal static class JsonStore
 
     /// <summary>Keeps a copy of a file with damaged values, under the name that a damaged file is set aside under.</summary>
     /// <returns>Whether the copy is made, so that the file may be written over.</returns>
-    private static bool KeepDamagedCopy(string path, List<string> dropped, string consequence)
+    private static bool KeepDamagedCopy(string path, List<string> dropped)
     {
         var named = dropped.Take(KeysNamed).Select(key =>
             '"' + (key.Length > LongestKeyNamed ? key[..LongestKeyNamed] + "…" : key) + '"');
@@ -197,7 +209,7 @@ internal static class JsonStore
         catch (Exception problem) when (DataFolder.IsFileProblem(problem))
         {
             Log.Warning($"{path} has damaged values ({keys}) and could not be copied aside: {problem.Message} " +
-                $"It is left as it is; {consequence}");
+                "Its other values are used, and the file is left as it is: what changes is kept until the app closes, not stored.");
             return false;
         }
     }

@@ -19,25 +19,37 @@ internal sealed class PreferenceStore
     /// <summary>Set when the file is there but could not be read: it is never written over, and changes last this run only.</summary>
     private bool inMemoryOnly;
 
+    /// <summary>Whether the last save could not be written.</summary>
+    private bool missed;
+
+    /// <summary>The text of the file whose damaged values were named and whose copy is kept: once in a run is enough.</summary>
+    private string? damagedKept;
+
     public bool TryGet(string key, out double value) => values.TryGetValue(key, out value);
 
-    /// <returns>Whether that was a change. A value that is not finite removes the key.</returns>
+    /// <summary>
+    /// A change of this run, even to the value that it read: another instance may have stored a different one since, and
+    /// what was set last is what stays. A value that is not finite removes the key.
+    /// </summary>
+    /// <returns>Whether there is something new to store: false when the same change waits already.</returns>
     public bool Set(string key, double value)
     {
         if (!double.IsFinite(value))
             return Delete(key);
-        if (values.TryGetValue(key, out double old) && old == value)
+        if (changes.TryGetValue(key, out double? waiting) && waiting == value)
             return false;
         values[key] = value;
         changes[key] = value;
         return true;
     }
 
-    /// <returns>Whether the key was there.</returns>
+    /// <summary>Also a key that this run never saw: another instance may have stored it since.</summary>
+    /// <returns>Whether there is something new to store: false when the same deletion waits already.</returns>
     public bool Delete(string key)
     {
-        if (!values.Remove(key))
+        if (changes.TryGetValue(key, out double? waiting) && waiting is null)
             return false;
+        values.Remove(key);
         changes[key] = null;
         return true;
     }
@@ -45,17 +57,25 @@ internal sealed class PreferenceStore
     public void Load()
     {
         changes.Clear();
-        var outcome = JsonStore.Update(Preferences.FileName, changes, LoadConsequence, out var stored);
+        var outcome = JsonStore.Update(
+            Preferences.FileName, changes, LoadConsequence, DataFolder.LongestWait, reportBusy: false, ref damagedKept, out var stored);
         (values, inMemoryOnly) = (stored ?? [], outcome == JsonStore.Outcome.Unreadable);
     }
 
     /// <summary>Also takes in what other instances have stored since.</summary>
+    /// <param name="wait">
+    /// How long it may wait for another instance's save. Without waiting, a save that meets one says so only when the next
+    /// try meets one too.
+    /// </param>
     /// <returns>Whether nothing is left to store: false when the file could not be written this time.</returns>
-    public bool Save()
+    public bool Save(TimeSpan wait)
     {
         if (inMemoryOnly || changes.Count == 0)
             return true;
-        switch (JsonStore.Update(Preferences.FileName, changes, SaveConsequence, out var stored))
+        bool reportBusy = wait > TimeSpan.Zero || missed;
+        var outcome = JsonStore.Update(Preferences.FileName, changes, SaveConsequence, wait, reportBusy, ref damagedKept, out var stored);
+        missed = outcome == JsonStore.Outcome.NotWritten;
+        switch (outcome)
         {
             case JsonStore.Outcome.Stored:
                 values = stored!;
@@ -68,4 +88,7 @@ internal sealed class PreferenceStore
                 return false;
         }
     }
+
+    /// <summary>Waits as long as a save may.</summary>
+    public bool Save() => Save(DataFolder.LongestWait);
 }

@@ -21,11 +21,8 @@ public static class Preferences
 
     public static void Delete(string key) => Changed(store.Delete(key));
 
-    public static void Save()
-    {
-        if (changedAt is not null)
-            changedAt = store.Save() ? null : Time.UnscaledDouble;
-    }
+    /// <summary>When a scene ends, and when the app quits: it may wait a moment for another instance's save.</summary>
+    public static void Save() => Save(DataFolder.LongestWait);
 
     internal static void Load()
     {
@@ -34,10 +31,17 @@ public static class Preferences
         changedAt = null;
     }
 
+    /// <summary>Each frame. It never waits for another instance: the file is tried again a second later.</summary>
     internal static void SaveIfDue()
     {
         if (Time.UnscaledDouble >= changedAt + SaveDelay)
-            Save();
+            Save(TimeSpan.Zero);
+    }
+
+    private static void Save(TimeSpan wait)
+    {
+        if (changedAt is not null)
+            changedAt = store.Save(wait) ? null : Time.UnscaledDouble;
     }
 
     private static void Changed(bool changed)

@@ -106,6 +106,9 @@ public sealed class StorageTests : IDisposable
         Assert.StartsWith($"Could not write {path}: ", Assert.Single(driver.Log.Warnings));
         stopped.Kill(entireProcessTree: true);
         stopped.WaitForExit();
+
+        // The save itself no longer waits, so the test waits for the system to end the lock with the last of the processes.
+        Assert.True(SpinWait.SpinUntil(() => !IsHeld(), 10_000));
         driver.Seconds(2);
         Assert.Contains("\"seen\": 1", File.ReadAllText(path));
     }
@@ -123,6 +126,131 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(0, Preferences.GetFloat("position"));
         Assert.Contains("damaged", Assert.Single(driver.Log.Warnings));
         Assert.Equal(content, File.ReadAllText(Path.Combine(home, name + ".damaged")));
+    }
+
+    [Fact]
+    public void WhatAnInstanceSetOrDeletedLastIsStoredThoughItSawTheKeyOtherwise()
+    {
+        using var driver = Start(home);
+        var (menu, scene) = (new PreferenceStore(), new PreferenceStore());
+        menu.Load();
+        scene.Load();
+
+        // One finishes the onboarding, the other runs it again, and the first finishes it once more.
+        menu.Set("isFinishedGalaxyMergerOnboardingInt", 1);
+        Assert.True(menu.Save());
+        scene.Set("isFinishedGalaxyMergerOnboardingInt", 0);
+        Assert.True(scene.Save());
+        menu.Set("isFinishedGalaxyMergerOnboardingInt", 1);
+        Assert.True(menu.Save());
+
+        // And one deletes a key that the other wrote after it had read the file.
+        menu.Set("particleSpawnDensity", 40);
+        Assert.True(menu.Save());
+        scene.Delete("particleSpawnDensity");
+        Assert.True(scene.Save());
+
+        var stored = new PreferenceStore();
+        stored.Load();
+        Assert.Equal(
+            (true, 1.0, false),
+            (stored.TryGet("isFinishedGalaxyMergerOnboardingInt", out double finished), finished,
+                stored.TryGet("particleSpawnDensity", out _)));
+    }
+
+    [Fact]
+    public void AFrameNeverWaitsForAnotherInstancesSaveButTheLastSaveDoes()
+    {
+        string path = Path.Combine(home, Preferences.FileName);
+        FileStream Lock() => new(path + DataFolder.LockEnding, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        var driver = Start(home);
+        try
+        {
+            using (Lock())
+            {
+                Preferences.SetInt("seen", 1);
+                var frames = Stopwatch.StartNew();
+                driver.Seconds(1.5);
+                Assert.True(frames.Elapsed < TimeSpan.FromSeconds(0.5), $"The frames took {frames.Elapsed}.");
+            }
+
+            // One try that met another instance's save is no fault: the next one, a second later, stores it.
+            driver.Seconds(1);
+            Assert.Contains("\"seen\": 1", File.ReadAllText(path));
+            Assert.Empty(driver.Log.Warnings);
+
+            // The app quits while another instance saves.
+            var other = Lock();
+            Preferences.SetInt("seen", 2);
+            _ = Task.Delay(200).ContinueWith(_ => other.Dispose(), TaskScheduler.Default);
+            var quitting = Stopwatch.StartNew();
+            driver.Dispose();
+            Assert.True(quitting.Elapsed < TimeSpan.FromSeconds(1), $"Quitting took {quitting.Elapsed}.");
+            Assert.Contains("\"seen\": 2", File.ReadAllText(path));
+        }
+        finally
+        {
+            driver.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link to a folder that is not there")]
+    public void WhereNoLockCanBeMadeTheFileIsStillKeptWithoutItAndNothingWaits(string inItsPlace)
+    {
+        // Nothing can open a folder as a file, whatever its rights, nor make a file in a folder that is not there.
+        string path = Path.Combine(home, Preferences.FileName);
+        if (inItsPlace == "a folder")
+            Directory.CreateDirectory(path + DataFolder.LockEnding);
+        else
+            File.CreateSymbolicLink(path + DataFolder.LockEnding, Path.Combine(home, "gone", "preferences.lock"));
+        File.WriteAllText(path, "{ \"kept\": 0.37, \"text\": \"far\" }");
+        var run = Stopwatch.StartNew();
+        using (var driver = Start(home))
+        {
+            Preferences.SetInt("seen", 1);
+            driver.Seconds(2);
+            Assert.Contains("dropped as damaged: \"text\".", Assert.Single(driver.Log.Warnings));
+        }
+
+        Assert.True(run.Elapsed < TimeSpan.FromSeconds(1), $"The run took {run.Elapsed}.");
+
+        using (var driver = Start(home))
+        {
+            Assert.Equal((0.37f, 1), (Preferences.GetFloat("kept"), Preferences.GetInt("seen")));
+            Assert.Empty(driver.Log.Warnings);
+        }
+    }
+
+    [Theory]
+    [InlineData("copied aside")]
+    [InlineData("written")]
+    public void ADamagedValueIsNamedOnceAndTheOthersAreUsedWhenTheFileCannotBe(string cannotBe)
+    {
+        // A folder in the way of the copy, or of the file that a write of this process begins with.
+        string path = Path.Combine(home, Preferences.FileName);
+        File.WriteAllText(path, "{ \"kept\": 0.37, \"text\": \"far\" }");
+        Directory.CreateDirectory(cannotBe == "written" ? $"{path}.{Environment.ProcessId}.tmp" : path + ".damaged");
+        using var driver = Start(home);
+        Preferences.SetInt("seen", 1);
+        driver.Seconds(4);
+
+        Assert.Equal((0.37f, 1), (Preferences.GetFloat("kept"), Preferences.GetInt("seen")));
+        Assert.Single(Directory.GetFileSystemEntries(home, Preferences.FileName + ".damaged*"));
+        if (cannotBe == "written")
+        {
+            Assert.Collection(
+                driver.Log.Warnings,
+                dropped => Assert.Contains("dropped as damaged: \"text\".", dropped),
+                unwritten => Assert.StartsWith($"Could not write {path}: ", unwritten));
+        }
+        else
+        {
+            string warning = Assert.Single(driver.Log.Warnings);
+            Assert.Contains("(\"text\") and could not be copied aside", warning);
+            Assert.Contains("Its other values are used", warning);
+        }
     }
 
     [Theory]
