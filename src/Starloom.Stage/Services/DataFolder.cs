@@ -195,9 +195,14 @@ public static partial class DataFolder
             using var process = Process.GetProcessById(writer);
             return !process.HasExited;
         }
-        catch (Exception gone) when (gone is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        catch (Exception gone) when (gone is ArgumentException or InvalidOperationException)
         {
             return false;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // A process that this user may not look at is there all the same, and its file is not ours to take.
+            return true;
         }
     }
 
