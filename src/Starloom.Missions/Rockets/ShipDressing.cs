@@ -3,6 +3,8 @@ namespace Starloom.Missions.Rockets;
 /// <summary>Arrows, flames and read-outs that the small ship-control scenes share.</summary>
 internal static class ShipDressing
 {
+    private const string NoValue = "N/A";
+
     /// <summary>A labelled arrow that starts at the ship and shows which way a key pushes.</summary>
     public static void AddAxisArrow(this NBody ship, string name, Color color, Func<Vector3> direction)
     {
@@ -28,12 +30,23 @@ internal static class ShipDressing
         exhaust.Add(new Pointer { Direction = () => -push() });
     }
 
+    /// <summary>
+    /// A flight straight up or down, or one from the centre itself, has no plane and so no elements: its apsides read
+    /// "N/A" rather than a number or "escaping", and so does a speed that is not a number.
+    /// </summary>
     public static void AddOrbitReadouts(this Widget panel, NBody ship, OrbitPredictor orbit)
     {
-        panel.AddReadout("Speed", () => Measures.Speed(Orbivex.Instance().GetVelocityDoubleV3(ship).magnitude));
-        panel.AddReadout("Nearest", () => Measures.Length(orbit.orbitU.GetPerigee()));
-        panel.AddReadout("Farthest", () => orbit.orbitU.eccentricity < 1 ? Measures.Length(orbit.orbitU.GetApogee()) : "escaping");
+        panel.AddReadout("Speed", () => Shown(Orbivex.Instance().GetVelocityDoubleV3(ship).magnitude, Measures.Speed));
+        panel.AddReadout("Nearest", () => Shown(orbit.orbitU.GetPerigee(), Measures.Length));
+        panel.AddReadout("Farthest", () => orbit.orbitU.eccentricity switch
+        {
+            < 1 => Shown(orbit.orbitU.GetApogee(), Measures.Length),
+            >= 1 => "escaping",
+            _ => NoValue,
+        });
     }
+
+    private static string Shown(double value, Func<double, string> words) => double.IsFinite(value) ? words(value) : NoValue;
 
     /// <summary>Turns its object's +z along a direction, and hides its children while there is none.</summary>
     internal sealed class Pointer : Component

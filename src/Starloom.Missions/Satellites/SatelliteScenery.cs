@@ -50,8 +50,11 @@ internal static class SatelliteScenery
             .AddHours(engine.startTimeTimeOfDayUTC);
         engine.timeZoom = minutesPerSecond;
         panel.AddSlider("Time", 0.5f, 120, minutesPerSecond, engine.SetTimeZoom, unit: "min/s", logarithmic: true).FollowingTimeZoom();
-        panel.AddReadout("UTC", () =>
-            start.AddMinutes(engine.GetOXTime()).ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture));
+        // A clock set far ahead from the console runs past the last day that the calendar has.
+        panel.AddReadout("UTC", () => engine.GetOXTime() is var minutes
+            && minutes >= (DateTime.MinValue - start).TotalMinutes && minutes < (DateTime.MaxValue - start).TotalMinutes
+                ? start.AddMinutes(minutes).ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture)
+                : "N/A");
     }
 
     public static double HeightKm(this NBody satellite) =>

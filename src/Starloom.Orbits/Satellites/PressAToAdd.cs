@@ -48,7 +48,8 @@ public sealed class PressAToAdd : Component
         var engine = Orbivex.Instance();
         var r = engine.GetPositionDoubleV3(ship) - engine.GetPositionDoubleV3(earth);
         var v = engine.GetVelocityDoubleV3(ship) - engine.GetVelocityDoubleV3(earth);
-        if (NoEllipse(r, v, engine.GetPhysicsMass(earth)) is { } why)
+        double date = engine.GetTimeAsJulianDate(engine.GetOXTime());
+        if ((NoEllipse(r, v, engine.GetPhysicsMass(earth)) ?? NoEpoch(date)) is { } why)
         {
             string refusal = $"No element lines for {ship.Name}: {why}.";
             Log.Warning(refusal);
@@ -57,7 +58,7 @@ public sealed class PressAToAdd : Component
         }
 
         var record = new SGP4SatData();
-        record.UpdateOrbitInfo(r, v, engine.GetTimeAsJulianDate(engine.GetOXTime()), earth);
+        record.UpdateOrbitInfo(r, v, date, earth);
 
         var (first, second) = record.CreateTLELines();
         Log.Info($"{first}\n{second}");
@@ -71,6 +72,12 @@ public sealed class PressAToAdd : Component
         : !(Vector3d.Cross(r, v).magnitude > 1e-9 * r.magnitude * v.magnitude) ? "it moves straight up or down, in no orbit"
         : !(v.sqrMagnitude / 2 - mu / r.magnitude < 0) ? "it is escaping, and element lines hold only closed orbits"
         : null;
+
+    /// <summary>Why element lines cannot hold a date; null when they can. Their year has two digits, 57 being 1957.</summary>
+    internal static string? NoEpoch(double julianDate) =>
+        julianDate >= SGP4utils.JulianDate(1957, 1, 1, 0, 0, 0) && julianDate < SGP4utils.JulianDate(2057, 1, 1, 0, 0, 0)
+            ? null
+            : "element lines hold dates from 1957 to 2056 only";
 
     protected override void OnFrame()
     {

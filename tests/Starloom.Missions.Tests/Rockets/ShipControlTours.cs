@@ -125,6 +125,33 @@ public class ShipControlTours
         Assert.DoesNotContain(d.Log.Warnings, warning => warning.Contains("before time0", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("ShipRails")]
+    [InlineData("GettingStarted")]
+    [InlineData("ShipTranslate")]
+    public void A_flight_without_an_orbit_or_a_speed_reads_N_A_for_them(string name)
+    {
+        using var d = SceneDriver.Open(name switch
+        {
+            "ShipRails" => new ShipRailsScene(),
+            "GettingStarted" => new GettingStartedScene(),
+            _ => (ISceneDefinition)new ShipTranslateScene(),
+        });
+        d.Seconds(0.5);
+        var earth = d.Find("Earth").Require<NBody>();
+
+        // At rest it falls straight down: it has no plane, no nearest point and, though bound, no farthest.
+        Ox.UpdatePositionAndVelocity(Ship(d), Ox.GetPositionDoubleV3(Ship(d)), Ox.GetVelocityDoubleV3(earth));
+        d.Frames(3);
+        Assert.Contains("Nearest N/A", d.VisibleText);
+        Assert.Contains("Farthest N/A", d.VisibleText);
+
+        Ox.UpdatePositionAndVelocity(Ship(d), Ox.GetPositionDoubleV3(earth), new Vector3d(double.NaN, 0, 0));
+        d.Frames(3);
+        Assert.Contains("Speed N/A", d.VisibleText);
+        Assert.DoesNotContain("NaN", d.VisibleText);
+    }
+
     [Fact]
     public void A_planned_burn_is_given_once_and_its_crossings_are_marked()
     {

@@ -82,6 +82,29 @@ public class SatelliteTours
     }
 
     [Fact]
+    public void A_clock_set_past_the_calendar_reads_N_A_and_element_lines_are_refused_past_2056()
+    {
+        using var d = SceneDriver.Open(new SatelliteAddScene());
+        d.Pick("Next theory", "Kepler");
+        d.ClickButton("Add");
+        d.Frames(3);
+        d.ClickButton("Write lines");
+        string written = d.Widget<Label>("Lines").Text;
+
+        d.Press(Key.BackQuote);
+        d.Type("st 3e10");
+        d.Press(Key.Enter);
+        d.Press(Key.BackQuote);
+        d.Press(Key.BackQuote);
+        d.Frames(3);
+        Assert.Equal("N/A", d.Widget<Readout>("UTC").Text);
+
+        d.ClickButton("Write lines");
+        Assert.Contains("No element lines for Kepler: element lines hold dates from 1957 to 2056 only.", d.VisibleText);
+        Assert.Equal(written, d.Widget<Label>("Lines").Text);
+    }
+
+    [Fact]
     public void SolarSystem()
     {
         using var d = SceneDriver.Open(new SolarSystemScene());
