@@ -23,12 +23,22 @@ internal static class ChildProcess
 
     static ChildProcess() => new Thread(StartEach) { IsBackground = true, Name = "Child processes" }.Start();
 
-    public static Process Start(ProcessStartInfo info)
+    /// <summary>
+    /// Where setpriv is, or null where the system lacks it (it comes with the basic tools of most Linux systems, not all).
+    /// There a child is started as it is, and outlives a host that is killed.
+    /// </summary>
+    internal static string? Setpriv { get; } =
+        OperatingSystem.IsLinux() ? Find("setpriv", Environment.GetEnvironmentVariable("PATH")) : null;
+
+    public static Process Start(ProcessStartInfo info) => Start(info, Setpriv);
+
+    /// <param name="setpriv">Where setpriv is, or null to start the program as it is.</param>
+    internal static Process Start(ProcessStartInfo info, string? setpriv)
     {
-        if (!OperatingSystem.IsLinux())
+        if (setpriv is null)
             return Process.Start(info)!;
 
-        BindToParent(info, Environment.ProcessId);
+        BindToParent(info, Environment.ProcessId, setpriv);
         var started = new TaskCompletionSource<Process>(TaskCreationOptions.RunContinuationsAsynchronously);
         Requests.Add((info, started));
         return started.Task.GetAwaiter().GetResult();
@@ -38,18 +48,24 @@ internal static class ChildProcess
     /// Has the program started through setpriv, which asks the kernel to kill it when its parent ends, and through a
     /// shell that checks the parent first.
     /// </summary>
-    internal static void BindToParent(ProcessStartInfo info, int parent)
+    internal static void BindToParent(ProcessStartInfo info, int parent, string setpriv)
     {
         if (info.Arguments.Length > 0)
             throw new ArgumentException("The arguments go in the list, each as it is.", nameof(info));
 
         string[] arguments = ["--pdeathsig", "KILL", "--", "/bin/sh", "-c", CheckParent, info.FileName, .. info.ArgumentList];
-        info.FileName = "setpriv";
+        info.FileName = setpriv;
         info.ArgumentList.Clear();
         foreach (string argument in arguments)
             info.ArgumentList.Add(argument);
         info.Environment[ParentVariable] = parent.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The first file of that name in the folders of a search path, or null.</summary>
+    internal static string? Find(string program, string? searchPath) =>
+        (searchPath ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
 
     /// <summary>
     /// The kernel's signal comes when the thread that started the child ends, not only the process: so every child is

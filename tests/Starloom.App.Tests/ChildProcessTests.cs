@@ -7,13 +7,13 @@ public sealed class ChildProcessTests
     [Fact]
     public void AChildEndsWithTheProcessThatStartedItWhenThatOneIsKilled()
     {
-        if (!OperatingSystem.IsLinux())
+        if (ChildProcess.Setpriv is not { } setpriv)
             return;
 
         // A stand-in for a test host: a shell that starts the child as the tests start theirs, names itself as the
         // parent, says the child's number and waits.
         var child = new ProcessStartInfo("sleep", ["300"]);
-        ChildProcess.BindToParent(child, parent: 0);
+        ChildProcess.BindToParent(child, parent: 0, setpriv);
         var host = ChildProcess.Start(new ProcessStartInfo(
             "/bin/sh", ["-c", $"{ChildProcess.ParentVariable}=$$ \"$@\" & echo $!; wait", "host", child.FileName, .. child.ArgumentList])
         {
@@ -30,16 +30,38 @@ public sealed class ChildProcessTests
     [Fact]
     public void AChildWhoseParentIsAlreadyGoneDoesNotRun()
     {
-        if (!OperatingSystem.IsLinux())
+        if (ChildProcess.Setpriv is not { } setpriv)
             return;
 
         var child = new ProcessStartInfo("echo", ["ran"]) { RedirectStandardOutput = true };
-        ChildProcess.BindToParent(child, parent: 1);
+        ChildProcess.BindToParent(child, parent: 1, setpriv);
         using var started = Process.Start(child)!;
 
         Assert.Equal("", started.StandardOutput.ReadToEnd());
         started.WaitForExit();
         Assert.NotEqual(0, started.ExitCode);
+    }
+
+    [Fact]
+    public void WhereSetprivIsMissingAChildStartsAsItIs()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        string nothing = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            var info = new ProcessStartInfo("echo", ["ran"]) { RedirectStandardOutput = true };
+            using var child = ChildProcess.Start(info, ChildProcess.Find("setpriv", nothing));
+
+            Assert.Equal("ran", child.StandardOutput.ReadToEnd().Trim());
+            child.WaitForExit();
+            Assert.Equal(0, child.ExitCode);
+        }
+        finally
+        {
+            Directory.Delete(nothing);
+        }
     }
 
     private static string Command(int pid)

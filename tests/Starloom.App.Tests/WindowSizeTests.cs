@@ -10,6 +10,9 @@ public sealed class WindowSizeTests
     [InlineData(1280, 720, false, 960, 540, 1, 960, 540)]
     [InlineData(1280, 720, false, 1024, 768, 1, 1024, 576)]
     [InlineData(1280, 720, false, 1366, 711, 1, 1264, 711)]
+    [InlineData(1280, 720, false, 1080, 1920, 1, 1080, 607)]
+    [InlineData(1280, 720, false, 1080, 1920, 2, 1080, 607)]
+    [InlineData(1280, 720, false, 480, 320, 1, 480, 270)]
     [InlineData(1280, 720, true, 960, 540, 1, 1280, 720)]
     [InlineData(800, 600, true, 1920, 1080, 1, 800, 600)]
     [InlineData(1280, 720, false, 3840, 2160, 2, 2560, 1440)]
@@ -23,5 +26,23 @@ public sealed class WindowSizeTests
     {
         Assert.Equal(
             (expectedWidth, expectedHeight), WindowSize.Choose((width, height), given, (roomWidth, roomHeight), enlargement));
+    }
+
+    /// <summary>A window at (-1, -1) stays where it is.</summary>
+    [Theory]
+    [InlineData(1920, 1080, 0, 320, 180, false, 1280, 720, -1, -1)]
+    [InlineData(1920, 1080, 0, 1000, 500, false, 1280, 720, 320, 180)]
+    [InlineData(1920, 1080, 30, 400, 200, false, 1280, 720, -1, -1)]
+    [InlineData(1920, 1080, 30, 320, 10, false, 1280, 720, 320, 195)]
+    [InlineData(960, 540, 0, -160, -90, true, 960, 540, 0, 0)]
+    [InlineData(960, 540, 0, -160, -90, false, 1280, 720, -1, -1)]
+    [InlineData(1920, 1080, 0, 320, 180, true, 1600, 900, 160, 90)]
+    [InlineData(3840, 2160, 0, 1280, 720, true, 2560, 1440, 640, 360)]
+    public void AWindowThatKeptItsSizeAndFitsWhereItOpenedStaysAndAnyOtherThatFitsIsCentred(int roomWidth, int roomHeight,
+        int titleBar, int x, int y, bool resized, int width, int height, int expectedX, int expectedY)
+    {
+        var place = WindowSize.Place((0, 0, roomWidth, roomHeight), (0, titleBar, 0, 0), (x, y), resized, (width, height));
+
+        Assert.Equal(expectedX < 0 ? null : (expectedX, expectedY), place);
     }
 }

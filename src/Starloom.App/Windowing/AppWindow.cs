@@ -124,8 +124,8 @@ internal sealed unsafe partial class AppWindow : IDisposable
     }
 
     /// <summary>
-    /// Gives the window the size that <see cref="WindowSize.Choose"/> finds for its display, and moves it wholly into
-    /// the display's usable area if it is not there. A window that fits where it opened stays where it is.
+    /// Gives the window the size that <see cref="WindowSize.Choose"/> finds for its display, and the place that
+    /// <see cref="WindowSize.Place"/> finds for that size.
     /// </summary>
     /// <returns>The window's size.</returns>
     private (int Width, int Height) FitDisplay(int width, int height, bool sizeGiven)
@@ -143,15 +143,17 @@ internal sealed unsafe partial class AppWindow : IDisposable
         // Where window sizes are in pixels, a dense display would otherwise get a small window.
         float enlargement = SDL_GetWindowDisplayScale(Window) / SDL_GetWindowPixelDensity(Window);
         var (w, h) = WindowSize.Choose((width, height), sizeGiven, inner, enlargement);
+        bool resized = (w, h) != (width, height);
         int x, y;
-        bool inside = SDL_GetWindowPosition(Window, &x, &y) && x - left >= room.x && y - top >= room.y
-            && x + w + right <= room.x + room.w && y + h + bottom <= room.y + room.h;
-        if ((w, h) == (width, height) && inside)
+        var place = WindowSize.Place((room.x, room.y, room.w, room.h), (left, top, right, bottom),
+            SDL_GetWindowPosition(Window, &x, &y) ? (x, y) : null, resized, (w, h));
+        if (!resized && place is null)
             return (w, h);
 
-        SDL_SetWindowSize(Window, w, h);
-        if (!inside && w <= inner.Width && h <= inner.Height)
-            SDL_SetWindowPosition(Window, room.x + left + (inner.Width - w) / 2, room.y + top + (inner.Height - h) / 2);
+        if (resized)
+            SDL_SetWindowSize(Window, w, h);
+        if (place is { } spot)
+            SDL_SetWindowPosition(Window, spot.X, spot.Y);
         SDL_SyncWindow(Window);
         return (w, h);
     }

@@ -28,4 +28,26 @@ internal static class WindowSize
             return wanted;
         return (Math.Max(1, (int)(wanted.Width * scale)), Math.Max(1, (int)(wanted.Height * scale)));
     }
+
+    /// <summary>
+    /// Where the window's top left goes once it has its size, or null where it stays. One that kept the size it opened at
+    /// and lies wholly in the room stays where it opened; one that was resized, whose place was chosen for another size,
+    /// or that lies partly outside, is centred in the room. One larger than the room stays where it is.
+    /// </summary>
+    /// <param name="room">The display's usable area.</param>
+    /// <param name="frame">The window's frame on each side; zero without one.</param>
+    /// <param name="at">Where the window is, inside its frame, or null if that cannot be read.</param>
+    /// <param name="resized">Whether the window has a size other than the one it opened at.</param>
+    /// <param name="size">Its size, inside its frame.</param>
+    public static (int X, int Y)? Place((int X, int Y, int Width, int Height) room,
+        (int Left, int Top, int Right, int Bottom) frame, (int X, int Y)? at, bool resized, (int Width, int Height) size)
+    {
+        var inner = (Width: room.Width - frame.Left - frame.Right, Height: room.Height - frame.Top - frame.Bottom);
+        bool inside = at is { } corner && corner.X - frame.Left >= room.X && corner.Y - frame.Top >= room.Y
+            && corner.X + size.Width + frame.Right <= room.X + room.Width
+            && corner.Y + size.Height + frame.Bottom <= room.Y + room.Height;
+        if ((inside && !resized) || size.Width > inner.Width || size.Height > inner.Height)
+            return null;
+        return (room.X + frame.Left + (inner.Width - size.Width) / 2, room.Y + frame.Top + (inner.Height - size.Height) / 2);
+    }
 }

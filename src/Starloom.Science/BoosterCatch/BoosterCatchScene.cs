@@ -28,6 +28,14 @@ public sealed class BoosterCatchScene : ISceneDefinition
         verdict.Cancel.Clicked += chrome.GoToMenu;
         (verdict.Dock, verdict.Width) = (Dock.Bottom, 560);
         verdict.Confirm.Owner.Add(new SceneTransition { TargetScene = Card.Name });
+
+        // Esc may close the verdict and leave the catch on show; Enter still flies again, unless another window is open
+        // for it to confirm.
+        scene.EachFrame(() =>
+        {
+            if (Keyboard.Pressed(Key.Enter) && game.rightCatchArm.hasEntered && !scene.Canvas.Shown.OfType<ModalWindow>().Any())
+                verdict.Confirm.Click();
+        });
         scene.AddAds<AdsInitializer_BoosterCatch, InterstitialAd_BoosterCatch>(scene.AddAdButton("Watch an ad and start over"));
     }
 

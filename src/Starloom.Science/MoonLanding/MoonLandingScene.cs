@@ -42,7 +42,19 @@ public sealed class MoonLandingScene : ISceneDefinition
         (lander.warningWindow.Dock, lander.warningWindow.Width) = (Dock.Top, 340);
         lander.warningWindow.DescriptionLabel.Size = 34;
         lander.warningWindow.Confirm.Owner.Add(new SceneTransition());
+        FlyAgainOnEnter(scene, lander);
     }
+
+    /// <summary>
+    /// Esc may close the window and leave the lander on show where it came down; Enter still flies again, unless another
+    /// window is open for it to confirm.
+    /// </summary>
+    private static void FlyAgainOnEnter(Scene scene, LanderController lander) => scene.EachFrame(() =>
+    {
+        if (Keyboard.Pressed(Key.Enter) && lander.Owner.Require<RigidBody>().IsKinematic
+            && !scene.Canvas.Shown.OfType<ModalWindow>().Any())
+            lander.warningWindow.Confirm.Click();
+    });
 
     private static LanderController AddLander(Scene scene)
     {

@@ -84,6 +84,10 @@ public sealed class MainMenuTests
         d.ClickButton("Back");
         d.Seconds(1);
         d.Click(d.Widget<LevelCard>("GalaxyMergerHiRes"));
+        d.Press(Key.Escape);
+        d.Seconds(1);
+        Assert.Equal((SceneHost.MenuScene, false), (d.Scene.Name, controller.warningWindow.IsOpen));
+        d.Click(d.Widget<LevelCard>("GalaxyMergerHiRes"));
         d.ClickButton("Confirm");
 
         d.Until(() => d.Scene.Name == "GalaxyMergerHiRes", 2);

@@ -38,13 +38,17 @@ public sealed class RealWindowTests
     [InlineData(960, 540, 0, 0, 960, 540)]
     [InlineData(1024, 768, 0, 96, 1024, 576)]
     [InlineData(1920, 1080, 320, 180, 1280, 720)]
+    [InlineData(1920, 1080, 160, 90, 1600, 900, "1.25")]
+    [InlineData(3840, 2160, 640, 360, 2560, 1440, "2")]
     public void TheWindowOpensWhollyOnTheScreenAtTheLargestSizeThatFits(
-        int screenWidth, int screenHeight, int x, int y, int width, int height)
+        int screenWidth, int screenHeight, int x, int y, int width, int height, string scaling = "")
     {
         if (!OperatingSystem.IsLinux())
             return;
 
+        // A desktop that asks for things drawn larger, where window sizes are counted in pixels.
         using var desktop = new VirtualDesktop(screenWidth, screenHeight);
+        desktop.Environment["SDL_VIDEO_X11_SCALING_FACTOR"] = scaling;
         desktop.Start("dotnet", typeof(MainMenuScene).Assembly.Location);
         (int, int, int, int)? seen = null;
         bool Placed() => (seen = desktop.AppWindow()) == (x, y, width, height);

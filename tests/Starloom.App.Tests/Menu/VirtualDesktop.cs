@@ -20,6 +20,9 @@ internal sealed class VirtualDesktop : IDisposable
     /// <summary>Holds the screen's memory, and is the data folder of the programs started here.</summary>
     public string Folder { get; } = Directory.CreateTempSubdirectory("starloom-").FullName;
 
+    /// <summary>Further variables for the programs started here; an empty one is left out.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
     public Process Start(string program, params string[] arguments) => Start(program, arguments, readLog: false);
 
     /// <summary>Presses a key, named as X names it.</summary>
@@ -31,6 +34,8 @@ internal sealed class VirtualDesktop : IDisposable
         info.Environment["DISPLAY"] = display;
         info.Environment["SDL_VIDEO_DRIVER"] = "x11";
         info.Environment[DataFolder.Variable] = Folder;
+        foreach (var (name, value) in Environment.Where(variable => variable.Value.Length > 0))
+            info.Environment[name] = value;
         processes.Add(ChildProcess.Start(info));
         return processes[^1];
     }

@@ -70,6 +70,22 @@ public class BoosterCatchTests
         Assert.True(d.Log.Contains(logged));
     }
 
+    [Fact]
+    public void Esc_closes_the_verdict_and_Enter_still_flies_again()
+    {
+        using var d = SceneDriver.Open(new BoosterCatchScene());
+        var window = d.Find<CollisionInfo>().warningWindow;
+        AwaitVerdict(d);
+
+        d.Press(Key.Escape);
+        d.Seconds(1);
+        Assert.Equal(("BoosterCatch", false), (d.Scene.Name, window.IsOpen));
+
+        d.Press(Key.Enter);
+        d.Seconds(0.7);
+        Assert.InRange(d.Find<BoosterCatch_GC>().rocket.Position.Y, 350, 400);
+    }
+
     private static string AwaitVerdict(SceneDriver d)
     {
         var window = d.Find<CollisionInfo>().warningWindow;

@@ -64,4 +64,32 @@ public class MoonLandingTests
         d.Seconds(0.7);
         Assert.True(d.Find<Descent>().Altitude > 15);
     }
+
+    [Fact]
+    public void Esc_closes_the_window_over_a_landing_and_Enter_still_flies_again()
+    {
+        using var d = SceneDriver.Open(new MoonLandingScene());
+        d.Frames(2);
+        var descent = d.Find<Descent>();
+        d.Push(descent.game.joystick, Vector2.UnitY);
+        d.Seconds(0.5);
+        d.MouseUp();
+        d.Until(() => descent.lander.warningWindow.IsOpen, 20);
+
+        d.Press(Key.Escape);
+        d.Seconds(1);
+        Assert.Equal(("MoonLanding", false), (d.Scene.Name, descent.lander.warningWindow.IsOpen));
+        Assert.Equal(0, descent.Altitude, 0.5);
+
+        // Enter goes to a window that is open, here the tutorial, and no further.
+        d.Chrome.Tutorial.Open();
+        d.Frames();
+        d.Press(Key.Enter);
+        d.Seconds(0.7);
+        Assert.Equal((false, descent), (d.Chrome.Tutorial.IsOpen, d.Find<Descent>()));
+
+        d.Press(Key.Enter);
+        d.Seconds(0.7);
+        Assert.True(d.Find<Descent>().Altitude > 15);
+    }
 }

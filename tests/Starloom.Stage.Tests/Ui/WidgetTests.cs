@@ -232,6 +232,36 @@ public sealed class WidgetTests
         d.Until(() => d.Scene.Name == SceneHost.MenuScene, 2);
     }
 
+    [Fact]
+    public void EscInsideADialogFirstClosesItsOpenListOrUndoesItsFieldsEditAndOnlyThenTheDialog()
+    {
+        var ended = new List<string>();
+        using var d = SceneDriver.Open(scene =>
+        {
+            scene.AddChrome();
+            var window = scene.AddModal("Settings", confirm: "Done", cancel: null);
+            window.Body.AddDropdown("Body", ["Earth", "Mars"]);
+            window.Body.AddInputField("Depth", "5", ended.Add, InputKind.Integer);
+            window.Open();
+        });
+        var window = d.Find<ModalWindow>();
+        var (dropdown, field) = (d.Widget<Dropdown>("Body"), d.Widget<InputField>("Depth"));
+
+        d.Click(dropdown);
+        Assert.NotNull(dropdown.Owner.Find("Dropdown List"));
+        d.Press(Key.Escape);
+        Assert.Equal((null, true), (dropdown.Owner.Find("Dropdown List"), window.IsOpen));
+
+        d.TypeInto(field, "12", enter: false);
+        d.Press(Key.Escape);
+        Assert.Equal(("5", false, true), (field.Text, field.IsFocused, window.IsOpen));
+
+        d.Press(Key.Escape);
+        d.Seconds(1);
+        Assert.Equal((false, "Test", 0), (window.IsOpen, d.Scene.Name, dropdown.Value));
+        Assert.Equal(["5"], ended);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
