@@ -75,7 +75,9 @@ public class FrameRateTests
             }
 
             Assert.Equal(earlier, File.Exists(file) ? File.ReadAllText(file) : null);
-            Assert.Equal(earlier is null ? [] : [FrameRateScene.ResultFile], Directory.GetFiles(home).Select(Path.GetFileName));
+            // The preferences' lock file is the app's own and stays; of the export's, only a finished one may be there.
+            string exports = Path.GetFileNameWithoutExtension(FrameRateScene.ResultFile) + "*";
+            Assert.Equal(earlier is null ? [] : [FrameRateScene.ResultFile], Directory.GetFiles(home, exports).Select(Path.GetFileName));
         }
         finally
         {
