@@ -8,12 +8,23 @@ internal static class SatelliteScenery
     public const float UnitsPerKm = 0.001f;
     public const float EarthRadius = (float)SGP4unit.RADIUSEARTHKM * UnitsPerKm;
 
+    private const string NoValue = "N/A";
+
+    // The console takes the clock no further than the last date that an element set can hold, since these orbits come from
+    // element sets. The theory carries a deep-space orbit to a time in half-day steps from its epoch: to the end of 2056
+    // that takes milliseconds, to the end of the calendar seconds.
+    private const string PastElementDates = "These orbits come from element sets, which hold dates up to the end of 2056 only.";
+    private static readonly double EndOfElementDates = SGP4utils.JulianDate(2057, 1, 1, 0, 0, 0);
+
     /// <summary>Adds the engine and the Earth, which has to rest at the origin for the satellite theory.</summary>
     public static NBody AddTurningEarth(this Scene scene)
     {
         // A few hours after the element sets' epoch, when there is land on the day side.
         scene.AddEngine(GravityScaler.Units.ORBITAL, unitLength: 1 / UnitsPerKm, unitTime: 1 / 60f, engine =>
-            (engine.xzOrbits, engine.startTimeTimeOfDayUTC) = (true, 9.4));
+        {
+            (engine.xzOrbits, engine.startTimeTimeOfDayUTC) = (true, 9.4);
+            engine.outsideTimeRefusal = time => engine.GetTimeAsJulianDate(time) < EndOfElementDates ? null : PastElementDates;
+        });
         scene.AddPauseKey();
 
         var earth = scene.Add("Earth");
@@ -54,7 +65,24 @@ internal static class SatelliteScenery
         panel.AddReadout("UTC", () => engine.GetOXTime() is var minutes
             && minutes >= (DateTime.MinValue - start).TotalMinutes && minutes < (DateTime.MaxValue - start).TotalMinutes
                 ? start.AddMinutes(minutes).ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture)
-                : "N/A");
+                : NoValue);
+    }
+
+    /// <summary>
+    /// A read-out of a satellite flown from its element set, which reads N/A while the theory has no state for it (once it
+    /// has decayed, say): its place is then the Earth's centre, which is no height or speed of it.
+    /// </summary>
+    public static void AddSatelliteReadout(
+        this Widget panel, string title, Func<OrbitUniversal> satellite, Func<NBody, double> value, string format, string unit)
+    {
+        var readout = panel.AddReadout(title, format, unit);
+        readout.TextSource = () =>
+        {
+            if (satellite() is var orbit && orbit.GetSGP4ToOX()?.GetSatData().error is not (null or SGP4SatData.OK_SGP4))
+                return NoValue;
+            readout.Set(value(orbit.nbody));
+            return readout.Text;
+        };
     }
 
     public static double HeightKm(this NBody satellite) =>

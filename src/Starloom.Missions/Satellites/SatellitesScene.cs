@@ -70,8 +70,8 @@ public sealed class SatellitesScene : ISceneDefinition
         var choice = panel.AddDropdown("Name", satellites.Select(ShortName));
         OrbitUniversal Chosen() => satellites[choice.Value];
 
-        panel.AddReadout("Height", () => Chosen().nbody.HeightKm(), "N0", "km");
-        panel.AddReadout("Speed", () => Chosen().nbody.SpeedKmPerSecond(), "N2", "km/s");
+        panel.AddSatelliteReadout("Height", Chosen, SatelliteScenery.HeightKm, "N0", "km");
+        panel.AddSatelliteReadout("Speed", Chosen, SatelliteScenery.SpeedKmPerSecond, "N2", "km/s");
         panel.AddReadout("Period", () => GravityScaler.GetWorldTimeSeconds(Chosen().GetPeriod()) / 3600, "N2", "h");
         panel.AddReadout("Inclination", () => Chosen().inclination, "N1", "°");
         panel.AddNote("").Source = () => KindOf(Chosen()).About;

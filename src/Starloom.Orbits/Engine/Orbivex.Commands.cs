@@ -74,6 +74,8 @@ public sealed partial class Orbivex
             // Every orbit begins at the start or later, and has no answer for a time before its beginning.
             if (time < 0)
                 return Invariant($"Cannot set the time before the start: {time}.\n");
+            if (outsideTimeRefusal?.Invoke(time) is { } refusal)
+                return Invariant($"Cannot set the time to {time}. {refusal}\n");
 
             SetPhysicalTime(time, force: false);
             return $"Set time to: {GetScaledTimeFormatted()}\n";

@@ -282,6 +282,8 @@ public sealed partial class Orbivex
             : rewindActive ? "Fast forward cannot run while time runs backwards. Stop the rewind first."
             : !worldState.JumpsAnyDistance && time + fastForwardLeft > most
                 ? Invariant($"Fast forward too far: {time}. The most at a time is {most}.")
+            : outsideTimeRefusal?.Invoke(worldState.time + fastForwardLeft + time) is { } refusal
+                ? Invariant($"Fast forward too far: {time}. {refusal}")
             : null;
     }
 

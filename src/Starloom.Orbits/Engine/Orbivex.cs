@@ -65,6 +65,13 @@ public sealed partial class Orbivex : Component
     /// it set.
     /// </summary>
     public Func<float, string?>? outsideTimeZoomRefusal;
+
+    /// <summary>
+    /// Why the scene's orbits have no answer for an engine time (past the last date that they can be given for, say), in
+    /// words for the console's reply, or null where they have one. The console's jumps of the clock refuse such a time and
+    /// leave the clock where it is.
+    /// </summary>
+    public Func<double, string?>? outsideTimeRefusal;
     public int arraySize;
     public double engineDt = 0.0025;
     public double particle_dt;

@@ -1,3 +1,4 @@
+using Starloom.Missions.SatDecay;
 using Starloom.Missions.SatelliteAdd;
 using Starloom.Missions.Satellites;
 using Starloom.Missions.SolarSystemModel;
@@ -91,17 +92,75 @@ public class SatelliteTours
         d.ClickButton("Write lines");
         string written = d.Widget<Label>("Lines").Text;
 
-        d.Press(Key.BackQuote);
-        d.Type("st 3e10");
-        d.Press(Key.Enter);
-        d.Press(Key.BackQuote);
-        d.Press(Key.BackQuote);
+        // The console does not go there, but the engine's clock can be set there all the same.
+        Orbivex.Instance().SetPhysicalTime(3e10);
         d.Frames(3);
         Assert.Equal("N/A", d.Widget<Readout>("UTC").Text);
 
         d.ClickButton("Write lines");
         Assert.Contains("No element lines for Kepler: element lines hold dates from 1957 to 2056 only.", d.VisibleText);
         Assert.Equal(written, d.Widget<Label>("Lines").Text);
+    }
+
+    /// <summary>
+    /// These orbits come from element sets, so the console's jumps of the clock stop at the last date that one can hold.
+    /// Going further used to walk every deep-space orbit there in half-day steps, for seconds or for ever.
+    /// </summary>
+    [Theory]
+    [InlineData("Satellites", "st 3e10", "Cannot set the time to 3E+10.")]
+    [InlineData("Satellites", "ff 3e7", "Fast forward too far: 30000000.")]
+    [InlineData("SatelliteAdd", "st 19461040", "Cannot set the time to 19461040.")]
+    [InlineData("SatDecay", "ff 1e30", "Fast forward too far: 1E+30.")]
+    public void A_jump_of_the_clock_past_2056_is_refused_and_the_clock_stays(string scene, string command, string refusal)
+    {
+        using var d = SceneDriver.Open(scene switch
+        {
+            "Satellites" => new SatellitesScene(),
+            "SatelliteAdd" => new SatelliteAddScene(),
+            _ => new SatDecayScene(),
+        });
+        var ox = Orbivex.Instance();
+        d.Frames(3);
+        d.Press(Key.BackQuote);
+        d.Type("p");
+        d.Press(Key.Enter);
+        double before = ox.GetOXTime();
+        d.Type(command);
+        d.Press(Key.Enter);
+        Assert.Contains(refusal + " These orbits come from element sets, which hold dates up to the end of 2056 only.", d.VisibleText);
+        d.Press(Key.BackQuote);
+        d.Press(Key.BackQuote);
+        d.Frames(3);
+
+        Assert.Equal(before, ox.GetOXTime());
+    }
+
+    [Fact]
+    public void The_clock_goes_up_to_the_end_of_2056_and_a_satellite_that_the_theory_has_lost_reads_N_A()
+    {
+        using var d = SceneDriver.Open(new SatellitesScene());
+        var ox = Orbivex.Instance();
+        d.Pick("Name", "Molniya 1");
+        d.Press(Key.BackQuote);
+        d.Type("p");
+        d.Press(Key.Enter);
+
+        // By 2024 the Moon and the Sun have lowered this perigee into the Earth, and the theory reports a decay.
+        d.Type("st 2420000");
+        d.Press(Key.Enter);
+        d.Frames(2);
+        Assert.Equal(2420000, ox.GetOXTime());
+        Assert.Equal("N/A", d.Widget<Readout>("Height").Text);
+        Assert.Equal("N/A", d.Widget<Readout>("Speed").Text);
+        Assert.Matches(@"^\d+\.\d\d h", d.Widget<Readout>("Period").Text);
+
+        d.Type("st 19461030");
+        d.Press(Key.Enter);
+        d.Frames(2);
+        Assert.StartsWith("31 Dec 2056", d.Widget<Readout>("UTC").Text, StringComparison.Ordinal);
+        d.Pick("Name", "Space station");
+        d.Frames(1);
+        Assert.Matches(@"^\d{3} km", d.Widget<Readout>("Height").Text);
     }
 
     [Fact]
