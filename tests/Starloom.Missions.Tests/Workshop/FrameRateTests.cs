@@ -75,7 +75,10 @@ public class FrameRateTests
             }
 
             Assert.Equal(earlier, File.Exists(file) ? File.ReadAllText(file) : null);
-            Assert.Equal(earlier is null ? [] : [FrameRateScene.ResultFile], Directory.GetFiles(home).Select(Path.GetFileName));
+            // Nor a part of one left beside it; the folder's other files are the app's own.
+            Assert.Equal(
+                earlier is null ? [] : [FrameRateScene.ResultFile],
+                Directory.GetFiles(home, FrameRateScene.ResultFile + "*").Select(Path.GetFileName));
         }
         finally
         {
