@@ -157,6 +157,37 @@ public class Tours
         Assert.InRange(d.Find("Charge").Transform.Position.X, 0, 0.1f);
     }
 
+    [Fact]
+    public void Magnets_held_end_to_end_show_the_lines_across_the_gap_and_none_peeking_out_once_they_touch()
+    {
+        using var d = SceneDriver.Open(new MagnetsScene());
+        var (first, second) = (d.Find("Magnet 1").Transform, d.Find("Magnet 2").Transform);
+        foreach (var magnet in (Transform[])[first, second])
+            magnet.Owner.Require<RigidBody>().IsKinematic = true;
+        var bar = first.Owner.Require<BoxCollider>().Size / 2;
+
+        // The north pole of the first faces the south pole of the second, a gap apart.
+        int Across(float gap)
+        {
+            second.EulerAngles = first.EulerAngles;
+            second.Position = first.Position + first.Up * (2 * bar.Y + gap);
+            d.Seconds(0.2);
+            bool InTheGap(Vector3 point)
+            {
+                var local = first.InverseTransformPoint(point);
+                return local.Y > bar.Y + gap / 4 && local.Y < bar.Y + gap * 3 / 4 && Math.Abs(local.X) < bar.X;
+            }
+
+            return d.Scene.FindAll<FieldLineScript>()
+                .Count(tracer => tracer.line!.Points[..tracer.TracedCount].ToArray().Any(InTheGap));
+        }
+
+        Assert.InRange(Across(0.3f), 10, 40);
+        Assert.InRange(Across(0.15f), 10, 40);
+        Across(0);
+        AssertNoStubsOutOfTheBars(d, [first, second]);
+    }
+
     private static Vector2 OnScreen(Vector3 point) => Camera.Main.WorldToScreen(point).XY;
 
     /// <summary>No line peeks out of a magnet for a few pixels only, as lines that cross where two magnets meet did.</summary>

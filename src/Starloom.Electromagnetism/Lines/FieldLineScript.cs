@@ -28,8 +28,10 @@ public sealed class FieldLineScript : ElectromagneticComponent
     public Bounds? within;
 
     /// <summary>
-    /// Where the line cannot be seen, as inside a solid magnet. A line that shows for less than <see cref="leastShown"/>
-    /// outside such places is not drawn at all. Nowhere when unset.
+    /// Where the line cannot be seen, as inside a solid magnet. A line that shows only where it slips out of such a place
+    /// for a little, along a side, and for less than <see cref="leastShown"/> in all, is not drawn. One that crosses
+    /// open space from one such place to another, however short, as between two poles a little apart, is. Nowhere when
+    /// unset.
     /// </summary>
     public Func<Vector3, bool>? covered;
 
@@ -136,7 +138,7 @@ public sealed class FieldLineScript : ElectromagneticComponent
             previous = direction;
         }
 
-        if (covered is { } hidden && Shown(points.Points[..i], hidden) < leastShown)
+        if (covered is { } hidden && OnlyStubs(points.Points[..i], hidden))
         {
             (i, position) = (1, points[0]);
         }
@@ -148,19 +150,34 @@ public sealed class FieldLineScript : ElectromagneticComponent
         }
     }
 
-    /// <summary>How long the line runs where it can be seen, counted up to <see cref="leastShown"/>.</summary>
-    private float Shown(ReadOnlySpan<Vector3> traced, Func<Vector3, bool> hidden)
+    /// <summary>
+    /// Whether all the line shows, less than <see cref="leastShown"/> long in all, are stretches that slip out of a
+    /// covered place and either end there or come back in where the straight way between the two is covered as well.
+    /// </summary>
+    private bool OnlyStubs(ReadOnlySpan<Vector3> traced, Func<Vector3, bool> hidden)
     {
-        var shown = 0f;
-        for (var i = 1; i < traced.Length && shown < leastShown; i++)
+        var (stubs, stretch, left) = (0f, 0f, hidden(traced[0]) ? 0 : -1);
+        for (var i = 1; i < traced.Length; i++)
         {
             if (!hidden(traced[i]))
             {
-                shown += Vector3.Distance(traced[i - 1], traced[i]);
+                if ((stretch += Vector3.Distance(traced[i - 1], traced[i])) + stubs >= leastShown)
+                    return false;
+                continue;
             }
+
+            if (stretch > 0)
+            {
+                if (left < 0 || !hidden((traced[left] + traced[i]) / 2))
+                    return false;
+                (stubs, stretch) = (stubs + stretch, 0);
+            }
+
+            left = i;
         }
 
-        return shown;
+        // The last stretch, if it slipped out and ended there, is one of them too.
+        return left >= 0;
     }
 
     private bool Closes(ReadOnlySpan<Vector3> earlier, Vector3 position)

@@ -75,9 +75,10 @@ public class FrameRateTests
             }
 
             Assert.Equal(earlier, File.Exists(file) ? File.ReadAllText(file) : null);
-            // The preferences' lock file is the app's own and stays; of the export's, only a finished one may be there.
-            string exports = Path.GetFileNameWithoutExtension(FrameRateScene.ResultFile) + "*";
-            Assert.Equal(earlier is null ? [] : [FrameRateScene.ResultFile], Directory.GetFiles(home, exports).Select(Path.GetFileName));
+            // Nor a part of one left beside it; the folder's other files are the app's own.
+            Assert.Equal(
+                earlier is null ? [] : [FrameRateScene.ResultFile],
+                Directory.GetFiles(home, FrameRateScene.ResultFile + "*").Select(Path.GetFileName));
         }
         finally
         {

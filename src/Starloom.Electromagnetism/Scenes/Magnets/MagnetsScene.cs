@@ -18,8 +18,12 @@ public sealed class MagnetsScene : ISceneDefinition
 
     // Where two magnets meet end to end, the lines that leave one pole for the other pole pressed against it run inside the
     // bars, but the field of the two dipoles in each bulges out at the join and lifts some of them just clear of the sides.
-    // Such a line, seen for less than most of a bar's width, is not drawn.
+    // Such a line, seen only there and for less than most of a bar's width, is not drawn; one that crosses a gap between
+    // two poles is.
     private const float LeastShown = 0.5f;
+
+    // Two bars pressed together leave a hair between them, which a line crossing the join must not count as open space.
+    private const float Hair = 0.03f;
 
     public SceneCard Card => new("Magnets", "Magnets", Section.Electromagnetism,
         "Bar magnets turn, pull together and stick, draw in iron and swing the compasses.");
@@ -73,7 +77,7 @@ public sealed class MagnetsScene : ISceneDefinition
     {
         foreach (var magnet in magnets)
         {
-            var local = Vector3.Abs(magnet.InverseTransformPoint(point));
+            var local = Vector3.Abs(magnet.InverseTransformPoint(point)) - new Vector3(Hair);
             if (local.X < BarSize.X / 2 && local.Y < BarSize.Y / 2 && local.Z < BarSize.Z / 2)
             {
                 return true;
