@@ -130,17 +130,29 @@ internal sealed class LabelLayer
     }
 
     /// <summary>
-    /// Above the thing if that is clear of the labels and of the other things labelled, else where the label was last
-    /// frame if that still is, so that it does not hop about, else the first spot that is clear of its own thing as well:
-    /// below, right, left, or at a corner. Above is where its offset puts it, and so never counts as covering its own.
+    /// Where the label was last frame if that still is clear of the labels and of the other things labelled, so that it
+    /// does not hop about, and above the thing once that has been clear for a while; else above if that is clear, else the
+    /// first spot that is clear of its own thing as well: below, right, left, or at a corner. Above is where its offset
+    /// puts it, and so never counts as covering its own.
     /// </summary>
     private int? ClearSpot(WorldLabel label, Vector2 size, Rect screen)
     {
         const int Spots = 8;
-        if (IsClear(label, 0, size, screen))
-            return 0;
+
+        // Long enough that a thing passing by moves a label aside once, not there and back within a blink.
+        const float SettleSeconds = 0.6f;
+
+        bool aboveClear = IsClear(label, 0, size, screen);
         if (label.Spot > 0 && IsClear(label, label.Spot, size, screen))
-            return label.Spot;
+        {
+            label.AboveClearFor = aboveClear ? label.AboveClearFor + Time.UnscaledDelta : 0;
+            if (label.AboveClearFor < SettleSeconds)
+                return label.Spot;
+        }
+
+        label.AboveClearFor = 0;
+        if (aboveClear)
+            return 0;
         for (int spot = 1; spot < Spots; spot++)
         {
             if (IsClear(label, spot, size, screen))

@@ -63,6 +63,9 @@ public sealed class WorldLabel : Component
     /// <summary>Where the text went last frame: above, below, right or left of its point, or at a corner.</summary>
     internal int Spot { get; set; }
 
+    /// <summary>How long, in unscaled seconds, the spot above has been clear while the text stood elsewhere.</summary>
+    internal float AboveClearFor { get; set; }
+
     protected override void OnEnable() => Scene.Canvas.Labels.Add(this);
 
     protected override void OnDisable() => (IsShown, Alpha) = (false, -1);

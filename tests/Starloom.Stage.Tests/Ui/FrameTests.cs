@@ -115,6 +115,29 @@ public sealed class FrameTests
         Assert.Equal(OnScreen("Plain").Y + 5, plain.Frame.Y, 0.01f);
     }
 
+    [Fact]
+    public void ALabelMovedAsideByAThingPassingByStaysThereAWhileBeforeGoingBackAbove()
+    {
+        using var d = SceneDriver.Open(scene =>
+        {
+            scene.AddOrbitCamera(Vector3.Zero, 10, pitch: 0);
+            scene.Add("Moon").AddLabel("Moon", radius: 0.3f);
+            scene.Add("Passer").At(0, 0.6f, 0).AddLabel("Passer").Mark = 9;
+        });
+
+        var moon = d.Find("Moon").Require<WorldLabel>();
+        d.Frames(3);
+        var aside = moon.Frame;
+        Assert.True(aside.Y < Camera.Main.WorldToScreen(Vector3.Zero).Y, "The Moon's name should have gone below the point.");
+
+        d.Find("Passer").Transform.Position = new Vector3(40, 40, 0);
+        d.Frames(12);
+        Assert.Equal(aside, moon.Frame);
+
+        d.Seconds(1);
+        Assert.True(moon.Frame.Y > Camera.Main.WorldToScreen(Vector3.Zero).Y, "The Moon's name should be back above it.");
+    }
+
     private static void Crowded(Scene scene)
     {
         string words = string.Concat(Enumerable.Repeat("Some words that go on and on. ", 12));
