@@ -28,23 +28,25 @@ public partial class EverySceneTests
     [MemberData(nameof(Scenes))]
     public void BearsAbuse(string name)
     {
-        using var driver = AllScenes.Open(name, AbuseSeed);
-        var monkey = new Monkey(driver, AbuseSeed + name.Sum(letter => letter));
-        for (int i = 0; i < AbuseActions; i++)
-        {
-            monkey.Act();
-            if (Harm(driver) is { } harm)
-            {
-                driver.TakeErrors();
-                Assert.Fail($"{harm}\nAfter action {i}: {monkey.Story}");
-            }
-        }
-
+        using var driver = Abuse(name, AbuseSeed, AbuseActions);
         driver.Resize(320, 180);
         driver.Draw();
         Assert.Null(Harm(driver));
 
         // Refusing nonsense with an error on the log is a scene's right.
+        driver.TakeErrors();
+    }
+
+    /// <summary>Runs of the abuse test with other seeds that once showed NaN on the screen, played again.</summary>
+    [Theory]
+    [InlineData("ShipRails", 1234, 220)]
+    [InlineData("SatelliteAdd", 98765, 115)]
+    [InlineData("SatelliteAdd", 4242, 668)]
+    [InlineData("ShipRails", 2027, 596)]
+    [InlineData("SatelliteAdd", 50505, 215)]
+    public void BearsTheRunsThatOnceShowedNotANumber(string name, int seed, int actions)
+    {
+        using var driver = Abuse(name, seed, actions);
         driver.TakeErrors();
     }
 
@@ -86,6 +88,25 @@ public partial class EverySceneTests
     {
         var cards = Catalogue.Scenes.Select(scene => scene.Card).Where(card => card.Section != Section.Unlisted);
         Assert.Distinct(cards.Select(card => Convert.ToBase64String(Assets.ReadBytes($"cards/{card.Name}.jpg"))));
+    }
+
+    /// <summary>Opens the scene and lets the monkey use it, failing at the first harm it does.</summary>
+    private static SceneDriver Abuse(string name, int seed, int actions)
+    {
+        var driver = AllScenes.Open(name, seed);
+        var monkey = new Monkey(driver, seed + name.Sum(letter => letter));
+        for (int i = 0; i < actions; i++)
+        {
+            monkey.Act();
+            if (Harm(driver) is { } harm)
+            {
+                driver.TakeErrors();
+                driver.Dispose();
+                Assert.Fail($"{harm}\nAfter action {i}: {monkey.Story}");
+            }
+        }
+
+        return driver;
     }
 
     private static string? Harm(SceneDriver driver)
