@@ -23,10 +23,11 @@ public sealed class GravityParticles : Component
     /// <summary>The seed of the effect's particle that each slot belongs to.</summary>
     private uint[] seed = [];
 
-    // Kept for when the effect's particles are found out of order; then the state goes over to the spare by seed.
+    // Kept for when the effect's particles have been written over; then the state goes over to the spare by seed.
     private readonly HashSet<uint> passedOver = [];
     private readonly Dictionary<uint, int> slotBySeed = [];
     private TestParticles? spare;
+    private int rewritesSeen;
 
     // The starting states, as the initialiser writes them.
     private double[,] r = new double[0, 3];
@@ -141,13 +142,32 @@ public sealed class GravityParticles : Component
     }
 
     /// <summary>
-    /// Follows the effect, which drops its dead, keeps the rest in order and appends the newborn. Should anything else
-    /// reorder its particles, each state is found again by its particle's seed, in a cloud that takes the old one's place.
+    /// Follows the effect, which drops its dead, keeps the rest in order and appends the newborn. Should its particles
+    /// have been written over since, each state is found again by its particle's seed, in a cloud that takes the old
+    /// one's place.
     /// </summary>
     private TestParticles ParticleLifeCycleHandler(TestParticles cloud, ReadOnlySpan<GravityState.NbodyState> bodies)
     {
         var live = gravityParticles.Particles;
         live = live[..Math.Min(live.Length, seed.Length)];
+        if (gravityParticles.Rewrites != rewritesSeen)
+        {
+            rewritesSeen = gravityParticles.Rewrites;
+            return Reconcile(cloud, live, bodies);
+        }
+
+        // In the effect's own order one look at the last slot says whether any died: this runs at every particle step.
+        bool anyDied = cloud.Count > live.Length || (cloud.Count > 0 && !IsNewest(cloud, live[cloud.Count - 1]));
+        if (anyDied)
+            KeepSurvivors(cloud, live, 0);
+        if (cloud.Count < live.Length)
+            AddNewborn(cloud, live, bodies);
+        return cloud;
+    }
+
+    /// <summary>Takes the effect's particles as they come, in whatever order, each state found by its seed.</summary>
+    private TestParticles Reconcile(TestParticles cloud, Span<Particle> live, ReadOnlySpan<GravityState.NbodyState> bodies)
+    {
         int unchanged = 0;
         while (unchanged < cloud.Count && unchanged < live.Length && seed[unchanged] == live[unchanged].Seed)
             unchanged++;
