@@ -17,20 +17,22 @@ public static partial class OrbitUtils
             return;
         }
 
+        // One division serves for both: 1 / s³ is s / z².
         double s = Math.Sqrt(Math.Abs(znew));
+        double perZ = 1 / znew;
         if (znew > 0)
         {
             var (sin, cos) = Math.SinCos(s);
-            c2new = (1 - cos) / znew;
-            c3new = (s - sin) / (s * s * s);
+            c2new = (1 - cos) * perZ;
+            c3new = (s - sin) * s * perZ * perZ;
         }
         else
         {
             // One exponential serves for both functions.
             double rising = Math.Exp(s) / 2;
             double falling = 0.25 / rising;
-            c2new = (1 - rising - falling) / znew;
-            c3new = (rising - falling - s) / (s * s * s);
+            c2new = (1 - rising - falling) * perZ;
+            c3new = (rising - falling - s) * s * perZ * perZ;
         }
     }
 

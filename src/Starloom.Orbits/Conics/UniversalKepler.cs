@@ -16,6 +16,8 @@ internal readonly struct UniversalKepler
     private readonly double sqrtMu;
     private readonly double radius;
     private readonly double rDotV;
+    private readonly double perRadius;
+    private readonly double perSqrtMu;
 
     public UniversalKepler(Vector3d r0, Vector3d v0, double mu)
     {
@@ -25,6 +27,8 @@ internal readonly struct UniversalKepler
         sqrtMu = Math.Sqrt(mu);
         radius = r0.magnitude;
         rDotV = Vector3d.Dot(r0, v0);
+        perRadius = 1 / radius;
+        perSqrtMu = 1 / sqrtMu;
         Energy = v0.sqrMagnitude / 2 - mu / radius;
         Alpha = -2 * Energy / mu;
     }
@@ -55,9 +59,13 @@ internal readonly struct UniversalKepler
     /// <param name="drift">f ġ − ḟ g − 1, which is zero when angular momentum is conserved.</param>
     public bool TrySolve(double dt, double chi, double alpha, string name, out Vector3d r, out Vector3d v, out double drift)
     {
-        double climb = rDotV / sqrtMu;
+        double climb = rDotV * perSqrtMu;
         double target = dt * sqrtMu;
         double reached = 0;
+
+        // Rounding outweighs the tolerance only where the terms of the time equation pass 1e9 √μ, and they are of the
+        // size of the time itself: short of a thousand units their sum is not worth taking.
+        bool longTime = Math.Abs(dt) > 1e3;
 
         // χ has the sign of dt, and time grows with it. The iteration is held within what that says of the root,
         // because near the periapsis of a thin ellipse it can be thrown far off and never return.
@@ -67,7 +75,7 @@ internal readonly struct UniversalKepler
 
         for (int iteration = 1; iteration < MaxIterations - 1; iteration++)
         {
-            double chi2 = chi * chi;
+            double tried = chi, chi2 = chi * chi;
             double z = alpha * chi2;
             OrbitUtils.FindC2C3(z, out double c2, out double c3);
             double cubic = chi2 * chi * c3, square = climb * chi2 * c2, linear = radius * chi * (1 - z * c3);
@@ -77,24 +85,42 @@ internal readonly struct UniversalKepler
             (low, high) = reached < target ? (chi, high) : (low, chi);
 
             // Far beyond the root on a hyperbola, where the time grows exponentially, Newton's steps would crawl back.
-            bool crawling = Math.Abs(reached) > 2 * Math.Abs(target) && double.IsFinite(low + high);
+            bool crawling = alpha < 0 && Math.Abs(reached) > 2 * Math.Abs(target) && double.IsFinite(low + high);
             chi = next >= low && next <= high && !crawling ? next : Middle(low, high);
 
             // After a very long time the tolerance is finer than rounding lets the time be, in its three terms and in χ.
-            double rounding = 1e-15 * (Math.Abs(cubic) + Math.Abs(square) + Math.Abs(linear) + Math.Abs(chi) * distance);
-            if (Math.Abs(reached - target) < Math.Max(Tolerance * sqrtMu, rounding))
+            double error = Math.Abs(reached - target);
+            if (error < Tolerance * sqrtMu || longTime && error < 1e-15 * (Math.Abs(cubic) + Math.Abs(square) + Math.Abs(linear) + Math.Abs(chi) * distance))
             {
-                // The Stumpff functions of the χ reported, not of the one tried: near periapsis of a thin ellipse the last
-                // step is large enough for the mismatch to cost the state its energy. And g from the terms of the time
-                // equation, not as dt less the largest of them, which after a long time would leave only rounding.
-                z = alpha * chi * chi;
-                OrbitUtils.FindC2C3(z, out c2, out c3);
-                double f = 1 - chi * chi * c2 / radius;
-                double g = (climb * chi * chi * c2 + radius * chi * (1 - z * c3)) / sqrtMu;
+                // The state at the χ reported, not at the one tried: near periapsis of a thin ellipse the last step is
+                // large enough for the mismatch to cost the state its energy. A step as short as most last steps are is
+                // taken to first order, which its square leaves exact to rounding; a longer one finds the functions
+                // again. g comes from the terms of the time equation, not as dt less the largest of them, which after a
+                // long time would leave only rounding.
+                double step = chi - tried, swept, turned, gTerms;
+                if (Math.Abs(step) <= 1e-9 * Math.Abs(tried))
+                {
+                    // d(χ² c2)/dχ = χ (1 − z c3), d(χ (1 − z c3))/dχ = 1 − z c2, and that of the time is the distance.
+                    double sideways = linear * perRadius;
+                    swept = chi2 * c2 + step * sideways;
+                    turned = sideways + step * (1 - z * c2);
+                    gTerms = square + linear + step * (distance - chi2 * c2);
+                }
+                else
+                {
+                    z = alpha * chi * chi;
+                    OrbitUtils.FindC2C3(z, out c2, out c3);
+                    swept = chi * chi * c2;
+                    turned = chi * (1 - z * c3);
+                    gTerms = climb * swept + radius * turned;
+                }
+
+                double f = 1 - swept * perRadius;
+                double g = gTerms * perSqrtMu;
                 r = f * r0 + g * v0;
-                double finalRadius = r.magnitude;
-                double gdot = 1 - chi * chi * c2 / finalRadius;
-                double fdot = chi * sqrtMu * (z * c3 - 1) / (radius * finalRadius);
+                double perFinalRadius = 1 / r.magnitude;
+                double gdot = 1 - swept * perFinalRadius;
+                double fdot = -sqrtMu * turned * perRadius * perFinalRadius;
                 v = fdot * r0 + gdot * v0;
                 drift = f * gdot - fdot * g - 1;
                 return true;

@@ -74,6 +74,26 @@ public class PropagatorTests
     }
 
     [Theory]
+    [InlineData(0.001)]
+    [InlineData(0.3)]
+    [InlineData(0.97)]
+    [InlineData(1.5)]
+    public void Every_state_lies_on_its_conic_to_rounding(double e)
+    {
+        // Energy and angular momentum are those of the start to a few parts in 1e14: a state put together from a χ
+        // and Stumpff functions that disagree, or a last step taken wrongly, misses that by far more.
+        var (r0, v0) = (V(10, 0), V(0, Math.Sqrt(100 * (1 + e))));
+        var orbit = new OrbitPropagator(r0, v0, time0: 0, mu: 1000);
+        double energy = v0.sqrMagnitude / 2 - 1000 / r0.magnitude, momentum = Vector3d.Cross(r0, v0).magnitude;
+        for (double time = 0.1; time < 40; time += 0.0137)
+        {
+            var (r, v) = orbit.PropagateToTime(time);
+            Assert.Equal(energy, v.sqrMagnitude / 2 - 1000 / r.magnitude, 3e-13 * Math.Abs(energy) * (1 + r.magnitude / 10));
+            Assert.Equal(momentum, Vector3d.Cross(r, v).magnitude, 3e-14 * momentum * (1 + r.magnitude / 10));
+        }
+    }
+
+    [Theory]
     [InlineData(1.2)] // e = 0.93
     [InlineData(1.55)] // e = 0.9998
     public void Thin_ellipses_keep_their_energy_through_periapsis(double climb)
