@@ -5,7 +5,8 @@ namespace Starloom.Benchmarks.Engine;
 
 /// <summary>
 /// One Leapfrog step of a cloud of massive bodies, beside the simplest sound way to write the same step: positions,
-/// velocities and accelerations in arrays of their own, and one square root and one division for each pair.
+/// velocities and accelerations in arrays of their own, and one square root and one division for each pair. The same
+/// step over as many pairs at once as the machine's vectors hold shows what the processor can do.
 /// </summary>
 public class LeapfrogBenchmarks
 {
@@ -15,6 +16,9 @@ public class LeapfrogBenchmarks
     private GravityState state = null!;
     private double dt;
     private double[] m = null!, x = null!, y = null!, z = null!, vx = null!, vy = null!, vz = null!, ax = null!, ay = null!, az = null!;
+
+    // The same bodies for the vector loop, with room past the last for one vector of bodies of no mass.
+    private double[] vm = null!, vX = null!, vY = null!, vZ = null!, vVx = null!, vVy = null!, vVz = null!, vAx = null!, vAy = null!, vAz = null!;
 
     [Params(3, 10, 1000)]
     public int Bodies { get; set; }
@@ -38,6 +42,10 @@ public class LeapfrogBenchmarks
         for (int i = 0; i < Bodies; i++)
             (m[i], x[i], y[i], z[i], vx[i], vy[i], vz[i]) = (s[i].m, s[i].r_x, s[i].r_y, s[i].r_z, s[i].v_x, s[i].v_y, s[i].v_z);
         Accelerate();
+
+        double[] Padded(double[] values) => [.. values, .. new double[Vector<double>.Count]];
+        (vm, vX, vY, vZ, vVx, vVy, vVz) = (Padded(m), Padded(x), Padded(y), Padded(z), Padded(vx), Padded(vy), Padded(vz));
+        (vAx, vAy, vAz) = (Padded(ax), Padded(ay), Padded(az));
     }
 
     [GlobalCleanup]
@@ -59,6 +67,21 @@ public class LeapfrogBenchmarks
 
         Accelerate();
         Kick();
+    }
+
+    [Benchmark]
+    public void ArraysOfNumbersInVectors()
+    {
+        KickInVectors();
+        for (int i = 0; i < Bodies; i++)
+        {
+            vX[i] += vVx[i] * dt;
+            vY[i] += vVy[i] * dt;
+            vZ[i] += vVz[i] * dt;
+        }
+
+        AccelerateInVectors();
+        KickInVectors();
     }
 
     private void Kick()
@@ -96,6 +119,58 @@ public class LeapfrogBenchmarks
             ax[i] += sx;
             ay[i] += sy;
             az[i] += sz;
+        }
+    }
+
+    private void KickInVectors()
+    {
+        double half = 0.5 * dt;
+        for (int i = 0; i < Bodies; i++)
+        {
+            vVx[i] += vAx[i] * half;
+            vVy[i] += vAy[i] * half;
+            vVz[i] += vAz[i] * half;
+        }
+    }
+
+    /// <summary>
+    /// The pairs of <see cref="Accelerate"/>, a vector of them at a time with fused multiply-adds and no bounds checks,
+    /// and the same exact root and division.
+    /// </summary>
+    private unsafe void AccelerateInVectors()
+    {
+        Array.Clear(vAx);
+        Array.Clear(vAy);
+        Array.Clear(vAz);
+        var softening = new Vector<double>(Softening);
+        int n = Bodies;
+        fixed (double* xs = vX, ys = vY, zs = vZ, ms = vm, axs = vAx, ays = vAy, azs = vAz)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                Vector<double> xi = new(xs[i]), yi = new(ys[i]), zi = new(zs[i]), minusMi = new(-ms[i]);
+                Vector<double> sx = default, sy = default, sz = default;
+                for (nint j = i + 1; j < n; j += Vector<double>.Count)
+                {
+                    var dx = Vector.Load(xs + j) - xi;
+                    var dy = Vector.Load(ys + j) - yi;
+                    var dz = Vector.Load(zs + j) - zi;
+                    var r2 = Vector.FusedMultiplyAdd(dx, dx, Vector.FusedMultiplyAdd(dy, dy, dz * dz));
+                    var f = Vector<double>.One / Vector.FusedMultiplyAdd(r2, Vector.SquareRoot(r2), softening);
+                    var onI = Vector.Load(ms + j) * f;
+                    var onJ = minusMi * f;
+                    sx = Vector.FusedMultiplyAdd(dx, onI, sx);
+                    sy = Vector.FusedMultiplyAdd(dy, onI, sy);
+                    sz = Vector.FusedMultiplyAdd(dz, onI, sz);
+                    Vector.FusedMultiplyAdd(dx, onJ, Vector.Load(axs + j)).Store(axs + j);
+                    Vector.FusedMultiplyAdd(dy, onJ, Vector.Load(ays + j)).Store(ays + j);
+                    Vector.FusedMultiplyAdd(dz, onJ, Vector.Load(azs + j)).Store(azs + j);
+                }
+
+                axs[i] += Vector.Sum(sx);
+                ays[i] += Vector.Sum(sy);
+                azs[i] += Vector.Sum(sz);
+            }
         }
     }
 }

@@ -11,6 +11,7 @@ public class KeplerBenchmarks
     private readonly OrbitPropagator circle = AtPeriapsis(0.001);
     private readonly OrbitPropagator ellipse = AtPeriapsis(Eccentricity);
     private readonly OrbitPropagator hyperbola = AtPeriapsis(1.5);
+    private readonly OrbitPropagator nearParabola = AtPeriapsis(1 - 1e-6);
     private int calls;
 
     [Benchmark(Baseline = true)]
@@ -31,6 +32,9 @@ public class KeplerBenchmarks
 
     [Benchmark]
     public double Hyperbola() => hyperbola.PropagateToTime(NextTime()).r.x;
+
+    [Benchmark]
+    public double NearParabola() => nearParabola.PropagateToTime(NextTime()).r.x;
 
     private static OrbitPropagator AtPeriapsis(double ecc) =>
         new(new Vector3d(10.0, 0.0, 0.0), new Vector3d(0.0, Math.Sqrt(100 * (1 + ecc)), 0.0), time0: 0, mu: 1000);
