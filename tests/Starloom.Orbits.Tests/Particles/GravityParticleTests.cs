@@ -49,8 +49,10 @@ public class GravityParticleTests
         Assert.All(effect.Particles.ToArray(), particle => Assert.Equal(before[particle.Seed] + travel, particle.Position.X, 0.011));
     }
 
-    [Fact]
-    public void ParticlesThatTheEffectReordersKeepTheirPaths()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ParticlesThatTheEffectReordersKeepTheirPaths(bool throughSetParticles)
     {
         using var w = new World(w =>
         {
@@ -65,7 +67,10 @@ public class GravityParticleTests
         // Written back in reverse, as any component may, with one of them ended.
         var reversed = effect.Particles.ToArray().Reverse().ToArray();
         reversed[7].RemainingLifetime = 0;
-        effect.SetParticles(reversed, reversed.Length);
+        if (throughSetParticles)
+            effect.SetParticles(reversed, reversed.Length);
+        else
+            reversed.CopyTo(effect.Particles);
         w.Driver.Seconds(1);
 
         double travel = w.Now - start;
