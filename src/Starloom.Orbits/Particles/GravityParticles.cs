@@ -28,7 +28,6 @@ public sealed class GravityParticles : Component
     private readonly Dictionary<uint, int> slotBySeed = [];
     private TestParticles? spare;
     private int rewritesSeen;
-    private int frameSeen = -1;
 
     // The starting states, as the initialiser writes them.
     private double[,] r = new double[0, 3];
@@ -143,23 +142,21 @@ public sealed class GravityParticles : Component
     }
 
     /// <summary>
-    /// Follows the effect, which drops its dead, keeps the rest in order and appends the newborn. Should anything else
-    /// have moved its particles, each state is found again by its particle's seed, in a cloud that takes the old one's
-    /// place. That is looked for in the first step of each frame, when other components have had their turn, and at
-    /// once after the effect's particles are written over.
+    /// Follows the effect, which drops its dead, keeps the rest in order and appends the newborn. Should its particles
+    /// have been written over since, each state is found again by its particle's seed, in a cloud that takes the old
+    /// one's place.
     /// </summary>
     private TestParticles ParticleLifeCycleHandler(TestParticles cloud, ReadOnlySpan<GravityState.NbodyState> bodies)
     {
         var live = gravityParticles.Particles;
         live = live[..Math.Min(live.Length, seed.Length)];
-        if (gravityParticles.Rewrites != rewritesSeen || Time.FrameCount != frameSeen)
+        if (gravityParticles.Rewrites != rewritesSeen)
         {
-            (rewritesSeen, frameSeen) = (gravityParticles.Rewrites, Time.FrameCount);
+            rewritesSeen = gravityParticles.Rewrites;
             return Reconcile(cloud, live, bodies);
         }
 
-        // In between, in the effect's own order, one look at the last slot says whether any died; this runs at every
-        // particle step.
+        // In the effect's own order one look at the last slot says whether any died: this runs at every particle step.
         bool anyDied = cloud.Count > live.Length || (cloud.Count > 0 && !IsNewest(cloud, live[cloud.Count - 1]));
         if (anyDied)
             KeepSurvivors(cloud, live, 0);

@@ -44,13 +44,14 @@ public sealed partial class ParticleEffect : Component
 
     public int Count { get; private set; }
 
-    /// <summary>The live particles themselves, oldest first; valid until the effect next emits.</summary>
+    /// <summary>
+    /// The live particles themselves, oldest first; valid until the effect next emits. Their fields may be written here;
+    /// particles moved to other slots go back through <see cref="SetParticles"/>, which components that keep something
+    /// for each slot watch for.
+    /// </summary>
     public Span<Particle> Particles => particles.AsSpan(0, Count);
 
-    /// <summary>
-    /// How many times <see cref="SetParticles"/> has written over the particles, in any order, so that a component that
-    /// keeps something for each slot knows when to look again at once.
-    /// </summary>
+    /// <summary>How many times <see cref="SetParticles"/> has written over the particles, in any order.</summary>
     public int Rewrites { get; private set; }
 
     /// <summary>Starts emitting from the beginning of a cycle, unless it is emitting already.</summary>

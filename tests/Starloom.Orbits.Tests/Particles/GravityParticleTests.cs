@@ -49,10 +49,8 @@ public class GravityParticleTests
         Assert.All(effect.Particles.ToArray(), particle => Assert.Equal(before[particle.Seed] + travel, particle.Position.X, 0.011));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ParticlesThatTheEffectReordersKeepTheirPaths(bool throughSetParticles)
+    [Fact]
+    public void ParticlesThatTheEffectReordersKeepTheirPaths()
     {
         using var w = new World(w =>
         {
@@ -67,10 +65,7 @@ public class GravityParticleTests
         // Written back in reverse, as any component may, with one of them ended.
         var reversed = effect.Particles.ToArray().Reverse().ToArray();
         reversed[7].RemainingLifetime = 0;
-        if (throughSetParticles)
-            effect.SetParticles(reversed, reversed.Length);
-        else
-            reversed.CopyTo(effect.Particles);
+        effect.SetParticles(reversed, reversed.Length);
         w.Driver.Seconds(1);
 
         double travel = w.Now - start;
