@@ -17,14 +17,15 @@ public static partial class OrbitUtils
             return;
         }
 
-        // One division serves for both: 1 / s³ is s / z².
+        // One division serves for both: 1 / s³ is s / z², taken as (1 / z)(s / z) so that no product passes what the
+        // quotient would not.
         double s = Math.Sqrt(Math.Abs(znew));
         double perZ = 1 / znew;
         if (znew > 0)
         {
             var (sin, cos) = Math.SinCos(s);
             c2new = (1 - cos) * perZ;
-            c3new = (s - sin) * s * perZ * perZ;
+            c3new = (s - sin) * perZ * (s * perZ);
         }
         else
         {
@@ -32,7 +33,7 @@ public static partial class OrbitUtils
             double rising = Math.Exp(s) / 2;
             double falling = 0.25 / rising;
             c2new = (1 - rising - falling) * perZ;
-            c3new = (rising - falling - s) * s * perZ * perZ;
+            c3new = (rising - falling - s) * perZ * (s * perZ);
         }
     }
 

@@ -74,6 +74,20 @@ public class PropagatorTests
     }
 
     [Theory]
+    [InlineData(1, 0.45969769413186028, 0.15852901519210349)]
+    [InlineData(-1, 0.54308063481524378, 0.17520119364380146)]
+    [InlineData(-0.999, 0.54303611631817934, 0.1751924553236885)]
+    [InlineData(-25, 2.9283979409915138, 0.55362568462231007)]
+    [InlineData(1e12, 6.3247872466855213e-14, 1.0000003499935022e-12)]
+    [InlineData(-497025, 1.5142637020906333e+300, 2.1478917760150827e+297)] // near the largest exponential there is
+    public void The_Stumpff_functions_keep_their_digits_on_both_sides_of_zero(double z, double c2, double c3)
+    {
+        OrbitUtils.FindC2C3(z, out double foundC2, out double foundC3);
+        Assert.Equal(c2, foundC2, 1e-14 * c2);
+        Assert.Equal(c3, foundC3, 1e-14 * c3);
+    }
+
+    [Theory]
     [InlineData(0.001)]
     [InlineData(0.3)]
     [InlineData(0.97)]
