@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
@@ -185,6 +186,21 @@ public class SolarFlaresTests
 
         var record = Assert.Single(FlareEvent.CreateFromJSON(feed));
         Assert.Equal((2e-5f, "2024-05-11T00:00:00"), (record.flux, record.time_tag[..19]));
+    }
+
+    [Theory]
+    [InlineData(3e34, "A record has a flux of 3E+34 W/m², beyond any flare class.")]
+    [InlineData(1e30, "A record has a flux of 1E+30 W/m², beyond any flare class.")]
+    [InlineData(1.0000001, "A record has a flux of 1.0000001 W/m², beyond any flare class.")]
+    [InlineData(1.0, "Flare Class : X10000.00")]
+    [InlineData(2.8e-3, "Flare Class : X28.00")]
+    public void AFluxFarAboveTheLargestFlaresIsADamagedRecord(double flux, string seen)
+    {
+        string feed = $"[{{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":{flux.ToString("R", CultureInfo.InvariantCulture)}}}]";
+        if (seen.StartsWith("Flare Class", StringComparison.Ordinal))
+            Assert.Equal(seen, RichText.Strip(FlareScale.Describe(Assert.Single(FlareEvent.CreateFromJSON(feed)).flux)!));
+        else
+            Assert.Equal(seen, Assert.ThrowsAny<JsonException>(() => FlareEvent.CreateFromJSON(feed)).Message);
     }
 
     [Fact]
