@@ -88,7 +88,7 @@ public sealed class FlareEvent
     {
         if (reader.TokenType == JsonTokenType.Null)
             return 0;
-        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetDouble(out double value) || !double.IsFinite(value))
+        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetDouble(out double value) || !float.IsFinite((float)value))
             throw new JsonException("A record has a flux that is not a finite number.");
         if (value > FlareScale.MostFlux)
             throw new JsonException(Invariant($"A record has a flux of {value} W/m², beyond any flare class."));

@@ -182,6 +182,7 @@ public class SolarFlaresTests
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00.000000000000000000000Z\",\"flux\":2e-5}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e400}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e39}]", false)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":-1e39}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":3e38}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":3.5e34}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":\"2e-5\"}]", false)]
