@@ -34,7 +34,12 @@ public sealed record Download(byte[]? Body, string Error, string Refused = "")
             for (int redirects = 0; ; redirects++)
             {
                 if (Refusal(from, uri) is { } refusal)
-                    return new Download(null, $"{address}: {refusal}");
+                {
+                    // An address that is not on the web in the first place is a setting to mend, not an answer refused.
+                    string said = from is null ? "" : uri.Scheme == Uri.UriSchemeHttp ? "it was sent on to plain http"
+                        : "it was sent on to an address that is not on the web";
+                    return new Download(null, $"{address}: {refusal}", said);
+                }
 
                 string host = uri.Host;
                 using var handler = new SocketsHttpHandler
@@ -56,7 +61,11 @@ public sealed record Download(byte[]? Body, string Error, string Refused = "")
                 }
 
                 if (redirects == MostRedirects)
-                    return new Download(null, $"{address}: more than {MostRedirects} redirects.");
+                {
+                    return new Download(null, $"{address}: more than {MostRedirects} redirects.",
+                        $"it was sent on more than {MostRedirects} times");
+                }
+
                 (from, uri) = (uri, new Uri(uri, next));
             }
         }
@@ -72,7 +81,9 @@ public sealed record Download(byte[]? Body, string Error, string Refused = "")
                 ?? (failure.InnerException is AuthenticationException handshake
                     ? $"The secure connection could not be made: {handshake.Message}"
                     : failure.Message);
-            return new Download(null, $"{address}: {reason}", refusedCertificate?.Screen ?? "");
+            return new Download(null, $"{address}: {reason}", refusedCertificate?.Screen
+                ?? (failure is HttpRequestException { HttpRequestError: HttpRequestError.ConfigurationLimitExceeded }
+                    ? "it is too large" : ""));
         }
     }, CancellationToken.None);
 

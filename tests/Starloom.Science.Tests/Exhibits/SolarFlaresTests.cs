@@ -79,7 +79,9 @@ public class SolarFlaresTests
     [Theory]
     [InlineData("error status", Unreachable)]
     [InlineData("cut", Unreachable)]
-    [InlineData("too large", Unreachable)]
+    [InlineData("too large", "The space-weather data was refused: it is too large.")]
+    [InlineData("sent off the web", "The space-weather data was refused: it was sent on to an address that is not on the web.")]
+    [InlineData("sent on too often", "The space-weather data was refused: it was sent on more than 3 times.")]
     [InlineData("garbled", Damaged)]
     [InlineData("empty", Damaged)]
     [InlineData("null record", Damaged)]
@@ -98,6 +100,8 @@ public class SolarFlaresTests
             "endless time" => Reply.Text($"[{{}},{{\"time_tag\":\"{new string('9', Download.MostBytes - 100)}\",\"flux\":1e-4}}]"),
             "infinite flux" => Reply.Text("[{},{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e400}]"),
             "flux beyond any class" => Feed(2.8e-3, 3e34),
+            "sent off the web" => Reply.Redirect("ftp://127.0.0.1/feed"),
+            "sent on too often" => Reply.Redirect(SolarFlare_Controller.FeedPath),
             _ => Reply.Text($"[{new string(' ', Download.MostBytes)}]"),
         };
         using var server = new LoopbackServer(Bad);
