@@ -179,6 +179,7 @@ public sealed class LogWriter : IDisposable
         return digits is > 0 and < 10 && name.StartsWith(OwnNameStart, StringComparison.Ordinal)
             && name.EndsWith(OwnNameEnd, StringComparison.Ordinal)
             && int.TryParse(name.AsSpan(OwnNameStart.Length, digits), NumberStyles.None, CultureInfo.InvariantCulture, out int process)
+            && name == OwnFileName(process)
             ? process
             : null;
     }

@@ -510,7 +510,7 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(file, "Info: the other run\n");
         File.WriteAllText(previous, "Info: the run before\n");
         File.WriteAllText(Named(Environment.ProcessId), "Info: an ended run of the same number\n");
-        string[] others = ["starloom.notes.log", "starloom.1234567890.log", "starloom..log", "starloom.-5.log"];
+        string[] others = ["starloom.notes.log", "starloom.1234567890.log", "starloom..log", "starloom.-5.log", "starloom.099999991.log"];
         foreach (string name in others)
             File.WriteAllText(Path.Combine(home, name), name);
 
