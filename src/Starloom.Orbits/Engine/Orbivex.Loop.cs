@@ -75,11 +75,16 @@ public sealed partial class Orbivex
     public float GetMaxTimeZoom() => (float)(MaxStepsPerLoop * engineDt * PHYSICS_FPS);
 
     /// <summary>Why a zoom cannot be used, or null. Going backwards is the rewind's job, not the zoom's.</summary>
-    public string? TimeZoomRefusal(float zoom) =>
-        !float.IsFinite(zoom) ? Invariant($"Timezoom must be a number: {zoom}")
-        : zoom < 0 ? Invariant($"Timezoom cannot be negative: {zoom}.{RewindAdvice}")
-        : zoom > GetMaxTimeZoom() ? Invariant($"Timezoom too large: {zoom}. The most is {GetMaxTimeZoom()}.")
-        : null;
+    /// <param name="zoom">The zoom; an infinite one is too large, or negative.</param>
+    /// <param name="typed">The zoom as the reply gives it, if not as the number prints.</param>
+    public string? TimeZoomRefusal(float zoom, string? typed = null)
+    {
+        typed ??= Invariant($"{zoom}");
+        return float.IsNaN(zoom) ? $"Timezoom must be a number: {typed}"
+            : zoom < 0 ? $"Timezoom cannot be negative: {typed}.{RewindAdvice}"
+            : zoom > GetMaxTimeZoom() ? Invariant($"Timezoom too large: {typed}. The most is {GetMaxTimeZoom()}.")
+            : null;
+    }
 
     public float GetTimeZoom() => timeZoomChangePending ? newTimeZoom : timeZoom;
 
@@ -275,15 +280,20 @@ public sealed partial class Orbivex
         return worldState.time + fastForwardLeft;
     }
 
-    private string? FastForwardRefusal(float time)
+    /// <param name="time">The engine time to go forward by; an infinite one is too far.</param>
+    /// <param name="typed">The time as the reply gives it.</param>
+    private string? FastForwardRefusal(float time, string typed)
     {
         double most = MaxFastForwardSteps * engineDt;
-        return time < 0 ? Invariant($"Fast forward cannot go back: {time}.{RewindAdvice}")
+        return time < 0 ? $"Fast forward cannot go back: {typed}.{RewindAdvice}"
             : rewindActive ? "Fast forward cannot run while time runs backwards. Stop the rewind first."
             : !worldState.JumpsAnyDistance && time + fastForwardLeft > most
-                ? Invariant($"Fast forward too far: {time}. The most at a time is {most}.")
+                ? Invariant($"Fast forward too far: {typed}. The most at a time is {most}.")
             : outsideTimeRefusal?.Invoke(worldState.time + fastForwardLeft + time) is { } refusal
-                ? Invariant($"Fast forward too far: {time}. {refusal}")
+                ? $"Fast forward too far: {typed}. {refusal}"
+
+            // A world wholly on rails goes any distance that a single-precision number can give.
+            : float.IsInfinity(time) ? Invariant($"Fast forward too far: {typed}. The most is {float.MaxValue}.")
             : null;
     }
 

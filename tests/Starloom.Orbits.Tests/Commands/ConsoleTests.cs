@@ -71,10 +71,39 @@ public sealed class ConsoleTests : IDisposable
     [Fact]
     public void AnArgumentThatIsNoFiniteNumberChangesNothing()
     {
-        foreach (string line in new[] { "ff x", "ff Infinity", "st NaN", "z NaN", "z 1e99" })
+        foreach (string line in new[] { "ff x", "ff Infinity", "st NaN", "z NaN", "st -Infinity" })
             Assert.StartsWith("Not a number", Console.RunCommand(line));
 
         Assert.Equal((0, 1), (w.Now, w.Ox.GetTimeZoom()));
+    }
+
+    // Beyond single precision a number reads as infinite; in a world wholly on rails any finite time is taken.
+    [Fact]
+    public void ANumberTooLargeForSinglePrecisionIsRefusedWithTheMostThatIsTaken()
+    {
+        foreach (var (line, reply) in new[]
+        {
+            ("z 1e99", "Timezoom too large: 1e99. The most is 50000.\n"),
+            ("z -1e99", "Timezoom cannot be negative: -1e99.\n"),
+            ("ff 1e99", "Fast forward too far: 1e99. The most is 3.4028235E+38.\n"),
+            ("st 4e38", "Cannot set the time to 4e38. The most is 3.4028235E+38.\n"),
+        })
+        {
+            Assert.Equal(reply, Console.RunCommand(line));
+        }
+
+        Assert.Equal((0, 1), (w.Now, w.Ox.GetTimeZoom()));
+        Assert.StartsWith("Set time to: ", Console.RunCommand("st 3.4028235E+38"));
+        Assert.Equal(float.MaxValue, w.Now);
+    }
+
+    [Fact]
+    public void ATimeBeyondTheScenesLastIsRefusedWithItsReasonHoweverLarge()
+    {
+        w.Ox.outsideTimeRefusal = time => time > 100 ? "These orbits end at 100." : null;
+        Assert.Equal("Cannot set the time to 1e99. These orbits end at 100.\n", Console.RunCommand("st 1e99"));
+        Assert.Equal("Fast forward too far: 1e40. These orbits end at 100.\n", Console.RunCommand("ff 1e40"));
+        Assert.Equal(0, w.Now);
     }
 
     [Fact]
@@ -96,8 +125,26 @@ public sealed class ConsoleTests : IDisposable
         Enter("p");
 
         Assert.Equal(
-            "<color=red>i Nobody</color>\n<color=yellow>Cannot find scene object Nobody in scene.</color>"
+            "<color=red>i Nobody</color>\n<color=yellow>Cannot find scene object Nobody in scene.\n</color>"
             + "<color=red>p</color>\n<color=yellow>paused\n</color>",
+            Console.history);
+    }
+
+    // Each reply ends its line, so that the next line does not run on from it.
+    [Theory]
+    [InlineData("ff", "fast forward requires one argument")]
+    [InlineData("st", "set time requires one argument")]
+    [InlineData("z 1 2", "timezoom requires one argument")]
+    [InlineData("info", "info requires one argument (name of scene object)")]
+    [InlineData("Pause", "Unknown command :Pause:\n ? for help")]
+    public void AReplyEndsItsLine(string line, string reply)
+    {
+        w.Driver.Press(Key.BackQuote);
+        Enter(line);
+        Enter("z 5");
+
+        Assert.Equal(
+            $"<color=red>{line}</color>\n<color=yellow>{reply}\n</color><color=red>z 5</color>\n<color=yellow>Timezoom set to: 5\n</color>",
             Console.history);
     }
 
