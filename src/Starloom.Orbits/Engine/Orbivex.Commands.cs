@@ -85,8 +85,8 @@ public sealed partial class Orbivex
                 return $"Cannot set the time before the start: {typed}.\n";
             if (outsideTimeRefusal?.Invoke(time) is { } refusal)
                 return $"Cannot set the time to {typed}. {refusal}\n";
-            if (float.IsInfinity(time))
-                return Invariant($"Cannot set the time to {typed}. The most is {float.MaxValue}.\n");
+            if (time > LatestTime)
+                return $"Cannot set the time to {typed}. {ClockEnd}\n";
 
             SetPhysicalTime(time, force: false);
             return $"Set time to: {GetScaledTimeFormatted()}\n";

@@ -21,6 +21,13 @@ public sealed partial class Orbivex
     /// <summary>A fast-forward goes in pieces of this many engine steps between looks at the clock.</summary>
     private const int FastForwardPieceSteps = 64;
 
+    /// <summary>
+    /// The latest engine time that the console sets the clock to or fast-forwards it to. A double holds a time to a part
+    /// in 2^52 of its size, so beyond 2^42 engine steps a step no longer moves the clock by its own length to a part in a
+    /// thousand, and further on the clock stands still while the world runs. This is the power of ten below that.
+    /// </summary>
+    public double LatestTime => Math.Pow(10, Math.Floor(Math.Log10(engineDt * (1L << 42))));
+
     private readonly List<NBody> offRailsDefered = [];
     private float newTimeZoom;
     private bool timeZoomChangePending;
@@ -291,11 +298,12 @@ public sealed partial class Orbivex
                 ? Invariant($"Fast forward too far: {typed}. The most at a time is {most}.")
             : outsideTimeRefusal?.Invoke(worldState.time + fastForwardLeft + time) is { } refusal
                 ? $"Fast forward too far: {typed}. {refusal}"
-
-            // A world wholly on rails goes any distance that a single-precision number can give.
-            : float.IsInfinity(time) ? Invariant($"Fast forward too far: {typed}. The most is {float.MaxValue}.")
+            : worldState.time + fastForwardLeft + time > LatestTime ? $"Fast forward too far: {typed}. {ClockEnd}"
             : null;
     }
+
+    /// <summary>Why a time past <see cref="LatestTime"/> is refused, in a sentence.</summary>
+    private string ClockEnd => Invariant($"The clock ends at time {LatestTime}.");
 
     private void WorkOffFastForward()
     {

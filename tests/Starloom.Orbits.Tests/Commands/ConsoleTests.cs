@@ -77,24 +77,33 @@ public sealed class ConsoleTests : IDisposable
         Assert.Equal((0, 1), (w.Now, w.Ox.GetTimeZoom()));
     }
 
-    // Beyond single precision a number reads as infinite; in a world wholly on rails any finite time is taken.
+    // Beyond single precision a number reads as infinite. A world wholly on rails goes to any time at which its clock
+    // still runs: with steps of 0.0025, 2^42 of them are 1.1e10.
     [Fact]
-    public void ANumberTooLargeForSinglePrecisionIsRefusedWithTheMostThatIsTaken()
+    public void ANumberTooLargeForSinglePrecisionOrForTheClockIsRefusedWithTheMostThatIsTaken()
     {
         foreach (var (line, reply) in new[]
         {
             ("z 1e99", "Timezoom too large: 1e99. The most is 50000.\n"),
             ("z -1e99", "Timezoom cannot be negative: -1e99.\n"),
-            ("ff 1e99", "Fast forward too far: 1e99. The most is 3.4028235E+38.\n"),
-            ("st 4e38", "Cannot set the time to 4e38. The most is 3.4028235E+38.\n"),
+            ("ff 1e99", "Fast forward too far: 1e99. The clock ends at time 10000000000.\n"),
+            ("st 4e38", "Cannot set the time to 4e38. The clock ends at time 10000000000.\n"),
+            ("st 1e20", "Cannot set the time to 1E+20. The clock ends at time 10000000000.\n"),
         })
         {
             Assert.Equal(reply, Console.RunCommand(line));
         }
 
         Assert.Equal((0, 1), (w.Now, w.Ox.GetTimeZoom()));
-        Assert.StartsWith("Set time to: ", Console.RunCommand("st 3.4028235E+38"));
-        Assert.Equal(float.MaxValue, w.Now);
+        Assert.StartsWith("Fast forward to: ", Console.RunCommand("ff 5e9"));
+        Assert.Equal("Fast forward too far: 6E+09. The clock ends at time 10000000000.\n", Console.RunCommand("ff 6e9"));
+        Assert.StartsWith("Set time to: ", Console.RunCommand("st 1e10"));
+        Assert.Equal(1e10, w.Now);
+
+        // There the clock still runs at its zoom.
+        w.Ox.SetEvolve(true);
+        w.Driver.Seconds(2);
+        Assert.Equal(1e10 + 2, w.Now, 0.01);
     }
 
     [Fact]
