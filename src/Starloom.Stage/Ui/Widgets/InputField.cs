@@ -5,9 +5,9 @@ public enum InputKind { Text, Integer, Decimal }
 
 /// <summary>
 /// One line of editable text. While it has the focus, the scene sees no keys. A number field shows a character that it
-/// cannot take (a decimal separator, a letter), in red, and ends such an edit with the text it had before. Its owner may refuse an edit too, for a
-/// reason of its own (<see cref="Refuse"/>). A refused edit stays on show, in red with its reason, for a few seconds; then
-/// the old text is shown again, and the red line goes with it.
+/// cannot take (a decimal separator, a letter), in red, and ends such an edit with the text it had before. Its owner may
+/// refuse an edit too, for a reason of its own (<see cref="Refuse"/>). A refused edit stays on show, in red with its
+/// reason, for a few seconds; then the old text is shown again, and the red line goes with it.
 /// </summary>
 public sealed class InputField : Widget
 {
