@@ -1,4 +1,5 @@
 using System.Globalization;
+using static System.FormattableString;
 
 namespace Starloom.Missions.TimeControls;
 
@@ -26,6 +27,11 @@ public sealed class SolarDateControl : Component
 
     public DateTime startTime { get; private set; }
 
+    /// <summary>The last year that the calendar holds, and so the clock.</summary>
+    private static int LastYear => DateTime.MaxValue.Year;
+
+    private string StartRefusal => $"the model begins {startTime:d MMM yyyy}";
+
     /// <summary>Jumps to the date in the fields.</summary>
     /// <param name="dummy">Not read: it lets a field's edit event call this.</param>
     public void SetPhysTime(string dummy)
@@ -42,7 +48,7 @@ public sealed class SolarDateControl : Component
         }
         else if (!(solarSystem?.SetTime(date.Value.Year, date.Value.Month, date.Value.Day, 0) ?? SetEngineTime(date.Value)))
         {
-            EditedField().Refuse(date < startTime ? $"the model begins {startTime:d MMM yyyy}" : "not every body is on rails");
+            EditedField().Refuse(date < startTime ? StartRefusal : "not every body is on rails");
         }
         else
         {
@@ -61,6 +67,13 @@ public sealed class SolarDateControl : Component
             ? new DateTime(startYear, startMonth, startDay)
             : SolarUtils.DateForEpoch(solarSystem.epochTime);
         ShowInFields(startTime);
+
+        // The dates end with the calendar's last year, so the console's jumps of the clock stop there too.
+        var engine = Orbivex.Instance();
+        var sceneRefusal = engine.outsideTimeRefusal;
+        double end = GravityScaler.WorldSecsToPhysTime((DateTime.MaxValue - startTime).TotalSeconds);
+        string pastEnd = Invariant($"The dates end with the year {LastYear}, at time {end:0.##}.");
+        engine.outsideTimeRefusal = time => sceneRefusal?.Invoke(time) ?? (time < end ? null : pastEnd);
     }
 
     protected override void OnFrame()
@@ -81,9 +94,10 @@ public sealed class SolarDateControl : Component
     private DateTime ClockDate()
     {
         // The added millisecond keeps rounding from showing a date that was just set as the day before.
+        // It is added after the clamp, as a time beyond the calendar would carry the sum past the largest number.
         long ticks = GravityScaler.GetTimeSpan(Orbivex.Instance().GetPhysicalTimeDouble(), GravityScaler.Units.SOLAR);
-        ticks = Math.Clamp(ticks + TimeSpan.TicksPerMillisecond, 0, (DateTime.MaxValue - startTime).Ticks);
-        return startTime.AddTicks(ticks);
+        long most = (DateTime.MaxValue - startTime).Ticks - TimeSpan.TicksPerMillisecond;
+        return startTime.AddTicks(Math.Clamp(ticks, 0, most) + TimeSpan.TicksPerMillisecond);
     }
 
     private void ShowInFields(DateTime date)
@@ -97,18 +111,28 @@ public sealed class SolarDateControl : Component
     /// <summary>The date in the fields, or why there is none, in a few words for the field's red line.</summary>
     private (DateTime? Date, string? Refusal) ReadDate()
     {
-        if (!int.TryParse(yearText.Text, out int year) || year is < 1 or > 9999)
-            return (null, "years run 1 to 9999");
-        if (!int.TryParse(monthText.Text, out int month) || month is < 1 or > 12)
+        // A year before the start is the scene's to refuse, down to the first that a date can have.
+        if (Whole(yearText.Text) is not { } year || year > LastYear)
+            return (null, Invariant($"years run {startTime.Year} to {LastYear}"));
+        if (year < 1)
+            return (null, StartRefusal);
+        if (Whole(monthText.Text) is not { } month || month is < 1 or > 12)
             return (null, "months run 1 to 12");
 
-        int days = DateTime.DaysInMonth(year, month);
-        if (!int.TryParse(dayText.Text, out int day) || day < 1)
+        int days = DateTime.DaysInMonth((int)year, (int)month);
+        if (Whole(dayText.Text) is not { } day || day < 1)
             return (null, "days start at 1");
         return day > days
-            ? (null, $"{new DateTime(year, month, 1):MMMM yyyy} has {days} days")
-            : (new DateTime(year, month, day), null);
+            ? (null, $"{new DateTime((int)year, (int)month, 1):MMMM yyyy} has {days} days")
+            : (new DateTime((int)year, (int)month, (int)day), null);
     }
+
+    /// <summary>
+    /// The whole number in a field, or null where it holds none (empty, or a minus sign alone). However many its digits, it
+    /// is read, so that eleven of them are a year too late rather than no year.
+    /// </summary>
+    private static double? Whole(string text) =>
+        double.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out double value) ? value : null;
 
     /// <summary>The field whose edit has just ended: the others still show the date that the fields were last given.</summary>
     private InputField EditedField() =>

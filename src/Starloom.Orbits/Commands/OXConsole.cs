@@ -67,7 +67,10 @@ public sealed class OXConsole : Component
     {
         string line = inputField.Text;
         Append($"<color=red>{line}</color>\n");
-        AddToHistory(RunCommand(line));
+        string reply = RunCommand(line);
+
+        // Replies are written one after another, so one that does not end its line would run into the next.
+        AddToHistory(reply.EndsWith('\n') ? reply : reply + "\n");
         inputField.Text = "";
         inputField.Focus();
     }

@@ -25,10 +25,19 @@ public sealed partial class Orbivex
             OXConsole.RegisterCommandIfConsole(new Command(names, help, run));
     }
 
-    private static string WithNumber(string word, Func<float, string> run) =>
-        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
-            ? run(value)
-            : $"Not a number: {word}{(word.Contains(',') ? " (decimals take a point, as in 0.5)" : "")}\n";
+    /// <summary>
+    /// Runs a command on its argument read as a single-precision number, with the text that replies echo it by. A number
+    /// too large for single precision is read as infinite, and is echoed as it was typed, so that the command can say it
+    /// is too large; "Infinity" and "NaN" themselves are no numbers.
+    /// </summary>
+    private static string WithNumber(string word, Func<float, string, string> run)
+    {
+        bool read = float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value);
+        if (!read || float.IsNaN(value) || float.IsInfinity(value) && !word.Any(char.IsAsciiDigit))
+            return $"Not a number: {word}{(word.Contains(',') ? " (decimals take a point, as in 0.5)" : "")}\n";
+
+        return run(value, float.IsFinite(value) ? Invariant($"{value}") : word);
+    }
 
     private string ClearCommand(string[] args)
     {
@@ -44,8 +53,8 @@ public sealed partial class Orbivex
     }
 
     private string FastForwardCommand(string[] args) => args.Length != 2
-        ? "fast forward requires one argument"
-        : WithNumber(args[1], time => FastForwardRefusal(time) is { } refusal
+        ? "fast forward requires one argument\n"
+        : WithNumber(args[1], (time, typed) => FastForwardRefusal(time, typed) is { } refusal
             ? refusal + "\n"
             : $"Fast forward to: {GravityScaler.GetWorldTimeFormatted(StartFastForward(time), units)}\n");
 
@@ -65,17 +74,19 @@ public sealed partial class Orbivex
     private string SetTimeCommand(string[] args)
     {
         if (args.Length != 2)
-            return "set time requires one argument";
+            return "set time requires one argument\n";
         if (!IsOnRails())
             return "Not all objects are on rails. Cannot set the time.\n";
 
-        return WithNumber(args[1], time =>
+        return WithNumber(args[1], (time, typed) =>
         {
             // Every orbit begins at the start or later, and has no answer for a time before its beginning.
             if (time < 0)
-                return Invariant($"Cannot set the time before the start: {time}.\n");
+                return $"Cannot set the time before the start: {typed}.\n";
             if (outsideTimeRefusal?.Invoke(time) is { } refusal)
-                return Invariant($"Cannot set the time to {time}. {refusal}\n");
+                return $"Cannot set the time to {typed}. {refusal}\n";
+            if (time > LatestTime)
+                return $"Cannot set the time to {typed}. {ClockEnd}\n";
 
             SetPhysicalTime(time, force: false);
             return $"Set time to: {GetScaledTimeFormatted()}\n";
@@ -90,10 +101,10 @@ public sealed partial class Orbivex
     }
 
     private string TimeZoomCommand(string[] args) => args.Length != 2
-        ? "timezoom requires one argument"
-        : WithNumber(args[1], zoom =>
+        ? "timezoom requires one argument\n"
+        : WithNumber(args[1], (zoom, typed) =>
         {
-            if ((TimeZoomRefusal(zoom) ?? outsideTimeZoomRefusal?.Invoke(zoom)) is { } refusal)
+            if ((TimeZoomRefusal(zoom, typed) ?? outsideTimeZoomRefusal?.Invoke(zoom)) is { } refusal)
                 return refusal + "\n";
 
             SetTimeZoom(zoom);
@@ -103,7 +114,7 @@ public sealed partial class Orbivex
     private string InfoCommand(string[] args)
     {
         if (args.Length != 2)
-            return "info requires one argument (name of scene object)";
+            return "info requires one argument (name of scene object)\n";
         if (Scene.Find(args[1]) is not { } go)
             return $"Cannot find scene object {args[1]} in scene.";
         if (go.Get<NBody>() is not { } nbody)

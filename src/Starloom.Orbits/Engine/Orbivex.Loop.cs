@@ -21,6 +21,13 @@ public sealed partial class Orbivex
     /// <summary>A fast-forward goes in pieces of this many engine steps between looks at the clock.</summary>
     private const int FastForwardPieceSteps = 64;
 
+    /// <summary>
+    /// The latest engine time that the console sets the clock to or fast-forwards it to. A double holds a time to a part
+    /// in 2^52 of its size, so beyond 2^42 engine steps a step no longer moves the clock by its own length to a part in a
+    /// thousand, and further on the clock stands still while the world runs. This is the power of ten below that.
+    /// </summary>
+    public double LatestTime => Math.Pow(10, Math.Floor(Math.Log10(engineDt * (1L << 42))));
+
     private readonly List<NBody> offRailsDefered = [];
     private float newTimeZoom;
     private bool timeZoomChangePending;
@@ -75,11 +82,16 @@ public sealed partial class Orbivex
     public float GetMaxTimeZoom() => (float)(MaxStepsPerLoop * engineDt * PHYSICS_FPS);
 
     /// <summary>Why a zoom cannot be used, or null. Going backwards is the rewind's job, not the zoom's.</summary>
-    public string? TimeZoomRefusal(float zoom) =>
-        !float.IsFinite(zoom) ? Invariant($"Timezoom must be a number: {zoom}")
-        : zoom < 0 ? Invariant($"Timezoom cannot be negative: {zoom}.{RewindAdvice}")
-        : zoom > GetMaxTimeZoom() ? Invariant($"Timezoom too large: {zoom}. The most is {GetMaxTimeZoom()}.")
-        : null;
+    /// <param name="zoom">The zoom; an infinite one is too large, or negative.</param>
+    /// <param name="typed">The zoom as the reply gives it, if not as the number prints.</param>
+    public string? TimeZoomRefusal(float zoom, string? typed = null)
+    {
+        typed ??= Invariant($"{zoom}");
+        return float.IsNaN(zoom) ? $"Timezoom must be a number: {typed}"
+            : zoom < 0 ? $"Timezoom cannot be negative: {typed}.{RewindAdvice}"
+            : zoom > GetMaxTimeZoom() ? Invariant($"Timezoom too large: {typed}. The most is {GetMaxTimeZoom()}.")
+            : null;
+    }
 
     public float GetTimeZoom() => timeZoomChangePending ? newTimeZoom : timeZoom;
 
@@ -275,17 +287,23 @@ public sealed partial class Orbivex
         return worldState.time + fastForwardLeft;
     }
 
-    private string? FastForwardRefusal(float time)
+    /// <param name="time">The engine time to go forward by; an infinite one is too far.</param>
+    /// <param name="typed">The time as the reply gives it.</param>
+    private string? FastForwardRefusal(float time, string typed)
     {
         double most = MaxFastForwardSteps * engineDt;
-        return time < 0 ? Invariant($"Fast forward cannot go back: {time}.{RewindAdvice}")
+        return time < 0 ? $"Fast forward cannot go back: {typed}.{RewindAdvice}"
             : rewindActive ? "Fast forward cannot run while time runs backwards. Stop the rewind first."
             : !worldState.JumpsAnyDistance && time + fastForwardLeft > most
-                ? Invariant($"Fast forward too far: {time}. The most at a time is {most}.")
+                ? Invariant($"Fast forward too far: {typed}. The most at a time is {most}.")
             : outsideTimeRefusal?.Invoke(worldState.time + fastForwardLeft + time) is { } refusal
-                ? Invariant($"Fast forward too far: {time}. {refusal}")
+                ? $"Fast forward too far: {typed}. {refusal}"
+            : worldState.time + fastForwardLeft + time > LatestTime ? $"Fast forward too far: {typed}. {ClockEnd}"
             : null;
     }
+
+    /// <summary>Why a time past <see cref="LatestTime"/> is refused, in a sentence.</summary>
+    private string ClockEnd => Invariant($"The clock ends at time {LatestTime}.");
 
     private void WorkOffFastForward()
     {

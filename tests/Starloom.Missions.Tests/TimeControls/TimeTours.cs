@@ -138,7 +138,10 @@ public class TimeTours
             ("Day", "30", "February 2061 has 28 days"),
             ("Month", "13", "months run 1 to 12"),
             ("Day", "0", "days start at 1"),
+            ("Day", "123456789012345678901", "February 2061 has 28 days"),
             ("Year", "1999", "the model begins 1 Jan 2026"),
+            ("Year", "12345678901", "years run 2026 to 9999"),
+            ("Year", "1e5", "digits only"),
         })
         {
             if (typed != "30")
@@ -154,6 +157,47 @@ public class TimeTours
         Assert.Equal(("2061", "2", "1"), (d.Widget<InputField>("Year").Text, d.Widget<InputField>("Month").Text,
             d.Widget<InputField>("Day").Text));
         Assert.Equal(["Cannot evolve earlier than solar system start time."], d.TakeErrors());
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void SolarSystem_a_year_past_the_calendar_says_why_beside_the_title_at_any_size(int width, int height)
+    {
+        using var d = SceneDriver.Open(new SolarSystemScene(), new DriverOptions { Width = width, Height = height });
+        d.Frames(2);
+        d.TypeInto("Year", "12345678901");
+
+        var year = d.Widget<InputField>("Year");
+        Assert.Equal(("Year 12345678901 years run 2026 to 9999", "2026"), (year.Caption, year.Text));
+        Assert.Contains("years run 2026 to 9999", d.VisibleText);
+        d.AssertTidyLayout();
+        d.SavePicture($"../widgets/refused-year-{width}x{height}");
+    }
+
+    [Fact]
+    public void SolarSystem_console_jumps_of_the_clock_stop_where_the_dates_end()
+    {
+        using var d = SceneDriver.Open(new SolarSystemScene());
+        d.Frames(2);
+        d.Press(Key.Space);
+        foreach (string line in new[] { "st 1e9", "ff 1e99" })
+            Console(d, line);
+        d.Frames(2);
+
+        Assert.Contains("Cannot set the time to 1E+09. The dates end with the year 9999, at time 2912443.", d.Find<OXConsole>().history);
+        Assert.Contains("Fast forward too far: 1e99. The dates end with the year 9999, at time 2912443.", d.Find<OXConsole>().history);
+        Assert.StartsWith("2026:01:0", d.Find<SolarDateControl>().currentTime.Text);
+
+        // The last day that the fields take is one that the clock can show.
+        d.TypeInto("Year", "9999");
+        d.TypeInto("Month", "12");
+        d.TypeInto("Day", "31");
+        Assert.Contains("9999:12:31", d.VisibleText);
+        Console(d, "st 2912442.5");
+        d.Frames(2);
+        Assert.EndsWith("<color=yellow>Set time to: 7973:12:31:12:00\n</color>", d.Find<OXConsole>().history);
+        Assert.Contains("9999:12:31", d.VisibleText);
     }
 
     public static TheoryData<string, string, string> ConsoleZooms => new()

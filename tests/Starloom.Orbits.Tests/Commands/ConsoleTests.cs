@@ -71,10 +71,48 @@ public sealed class ConsoleTests : IDisposable
     [Fact]
     public void AnArgumentThatIsNoFiniteNumberChangesNothing()
     {
-        foreach (string line in new[] { "ff x", "ff Infinity", "st NaN", "z NaN", "z 1e99" })
+        foreach (string line in new[] { "ff x", "ff Infinity", "st NaN", "z NaN", "st -Infinity" })
             Assert.StartsWith("Not a number", Console.RunCommand(line));
 
         Assert.Equal((0, 1), (w.Now, w.Ox.GetTimeZoom()));
+    }
+
+    // Beyond single precision a number reads as infinite. A world wholly on rails goes to any time at which its clock
+    // still runs: with steps of 0.0025, 2^42 of them are 1.1e10.
+    [Fact]
+    public void ANumberTooLargeForSinglePrecisionOrForTheClockIsRefusedWithTheMostThatIsTaken()
+    {
+        foreach (var (line, reply) in new[]
+        {
+            ("z 1e99", "Timezoom too large: 1e99. The most is 50000.\n"),
+            ("z -1e99", "Timezoom cannot be negative: -1e99.\n"),
+            ("ff 1e99", "Fast forward too far: 1e99. The clock ends at time 10000000000.\n"),
+            ("st 4e38", "Cannot set the time to 4e38. The clock ends at time 10000000000.\n"),
+            ("st 1e20", "Cannot set the time to 1E+20. The clock ends at time 10000000000.\n"),
+        })
+        {
+            Assert.Equal(reply, Console.RunCommand(line));
+        }
+
+        Assert.Equal((0, 1), (w.Now, w.Ox.GetTimeZoom()));
+        Assert.StartsWith("Fast forward to: ", Console.RunCommand("ff 5e9"));
+        Assert.Equal("Fast forward too far: 6E+09. The clock ends at time 10000000000.\n", Console.RunCommand("ff 6e9"));
+        Assert.StartsWith("Set time to: ", Console.RunCommand("st 1e10"));
+        Assert.Equal(1e10, w.Now);
+
+        // There the clock still runs at its zoom.
+        w.Ox.SetEvolve(true);
+        w.Driver.Seconds(2);
+        Assert.Equal(1e10 + 2, w.Now, 0.01);
+    }
+
+    [Fact]
+    public void ATimeBeyondTheScenesLastIsRefusedWithItsReasonHoweverLarge()
+    {
+        w.Ox.outsideTimeRefusal = time => time > 100 ? "These orbits end at 100." : null;
+        Assert.Equal("Cannot set the time to 1e99. These orbits end at 100.\n", Console.RunCommand("st 1e99"));
+        Assert.Equal("Fast forward too far: 1e40. These orbits end at 100.\n", Console.RunCommand("ff 1e40"));
+        Assert.Equal(0, w.Now);
     }
 
     [Fact]
@@ -96,8 +134,26 @@ public sealed class ConsoleTests : IDisposable
         Enter("p");
 
         Assert.Equal(
-            "<color=red>i Nobody</color>\n<color=yellow>Cannot find scene object Nobody in scene.</color>"
+            "<color=red>i Nobody</color>\n<color=yellow>Cannot find scene object Nobody in scene.\n</color>"
             + "<color=red>p</color>\n<color=yellow>paused\n</color>",
+            Console.history);
+    }
+
+    // Each reply ends its line, so that the next line does not run on from it.
+    [Theory]
+    [InlineData("ff", "fast forward requires one argument")]
+    [InlineData("st", "set time requires one argument")]
+    [InlineData("z 1 2", "timezoom requires one argument")]
+    [InlineData("info", "info requires one argument (name of scene object)")]
+    [InlineData("Pause", "Unknown command :Pause:\n ? for help")]
+    public void AReplyEndsItsLine(string line, string reply)
+    {
+        w.Driver.Press(Key.BackQuote);
+        Enter(line);
+        Enter("z 5");
+
+        Assert.Equal(
+            $"<color=red>{line}</color>\n<color=yellow>{reply}\n</color><color=red>z 5</color>\n<color=yellow>Timezoom set to: 5\n</color>",
             Console.history);
     }
 

@@ -58,6 +58,7 @@ public sealed class FastForwardTests : IDisposable
 
     [Theory]
     [InlineData("ff 1e9", false, "Fast forward too far: 1E+09. The most at a time is 5000.\n")]
+    [InlineData("ff 1e99", false, "Fast forward too far: 1e99. The most at a time is 5000.\n")]
     [InlineData("ff 10", true, "Fast forward cannot run while time runs backwards. Stop the rewind first.\n")]
     public void AFastForwardThatCannotBeMadeIsRefusedAndChangesNothing(string line, bool reversed, string reply)
     {

@@ -91,7 +91,7 @@ public sealed class WidgetTests
         });
         var field = d.Widget<InputField>();
 
-        d.TypeInto(field, "1x23", enter: false);
+        d.TypeInto(field, "123", enter: false);
         d.Press(Key.LeftArrow);
         d.Press(Key.Backspace);
         d.KeyDown(Key.W);
@@ -107,13 +107,18 @@ public sealed class WidgetTests
         Assert.Equal("Test", d.Scene.Name);
     }
 
+    // A letter dropped would change the number as much as a separator: 1e5 would be 15.
     [Theory]
-    [InlineData(InputKind.Integer, "5", "2030,5", "Enter", "5")]
-    [InlineData(InputKind.Integer, "5", "1.5", "a press elsewhere", "5")]
-    [InlineData(InputKind.Decimal, "2.5", "1,5", "Enter", "2.5")]
-    [InlineData(InputKind.Integer, "5", "20,\b3", "Enter", "203")]
-    public void ANumberFieldRefusesADecimalSeparatorItCannotTakeAndKeepsItsValue(
-        InputKind kind, string old, string typed, string ending, string kept)
+    [InlineData(InputKind.Integer, "5", "2030,5", "Enter", "5", "whole numbers only")]
+    [InlineData(InputKind.Integer, "5", "1.5", "a press elsewhere", "5", "whole numbers only")]
+    [InlineData(InputKind.Decimal, "2.5", "1,5", "Enter", "2.5", "decimals take a point")]
+    [InlineData(InputKind.Integer, "5", "20,\b3", "Enter", "203", "")]
+    [InlineData(InputKind.Integer, "5", "1e5", "Enter", "5", "digits only")]
+    [InlineData(InputKind.Integer, "5", "20 26", "a press elsewhere", "5", "digits only")]
+    [InlineData(InputKind.Decimal, "2.5", "1x5", "Enter", "2.5", "numbers only")]
+    [InlineData(InputKind.Decimal, "2.5", "-1.5e+3", "Enter", "-1.5e+3", "")]
+    public void ANumberFieldRefusesACharacterItCannotTakeAndKeepsItsValue(
+        InputKind kind, string old, string typed, string ending, string kept, string reason)
     {
         var ended = new List<string>();
         using var d = SceneDriver.Open(scene =>
@@ -142,8 +147,9 @@ public sealed class WidgetTests
         Assert.Equal((kept, kept), (field.Text, Assert.Single(ended)));
         bool refused = kept == old;
         Assert.Equal((refused, refused), (refusedWhileTyping, field.ShowsRefusal));
-        Assert.Equal(refused, d.VisibleText.Contains(kind == InputKind.Integer ? "whole numbers only" : "decimals take a point"));
-        if (refused && kind == InputKind.Integer && ending == "Enter")
+        Assert.Equal(refused ? $"Year {typed} {reason}" : $"Year {kept}", field.Caption);
+        Assert.Equal(refused, refused && d.VisibleText.Contains(reason));
+        if (typed == "2030,5")
             d.SavePicture("../widgets/refused-number");
         d.Seconds(4);
         Assert.False(field.ShowsRefusal);

@@ -4,10 +4,10 @@ namespace Starloom.Stage.Ui;
 public enum InputKind { Text, Integer, Decimal }
 
 /// <summary>
-/// One line of editable text. While it has the focus, the scene sees no keys. A number field shows a decimal separator
-/// that it cannot take, in red, and ends such an edit with the text it had before. Its owner may refuse an edit too, for a
-/// reason of its own (<see cref="Refuse"/>). A refused edit stays on show, in red with its reason, for a few seconds; then
-/// the old text is shown again, and the red line goes with it.
+/// One line of editable text. While it has the focus, the scene sees no keys. A number field shows a character that it
+/// cannot take (a decimal separator, a letter), in red, and ends such an edit with the text it had before. Its owner may
+/// refuse an edit too, for a reason of its own (<see cref="Refuse"/>). A refused edit stays on show, in red with its
+/// reason, for a few seconds; then the old text is shown again, and the red line goes with it.
 /// </summary>
 public sealed class InputField : Widget
 {
@@ -49,11 +49,13 @@ public sealed class InputField : Widget
     public override string Caption => $"{Title} {(Shown.Length > 0 ? Shown : Placeholder)} {(ShowsRefusal ? Refusal : "")}".Trim();
 
     /// <summary>
-    /// Whether the field is marked red: it holds a separator that it cannot take, or a refused edit is still on show.
+    /// Whether the field is marked red: it holds a character that it cannot take, or a refused edit is still on show.
     /// </summary>
     public bool ShowsRefusal => IsFocused ? Text.Any(Refuses) : Time.UnscaledDouble < refusedUntil;
 
-    private string Refusal => reason ?? (Kind == InputKind.Integer ? "whole numbers only" : "decimals take a point");
+    private string Refusal => reason
+        ?? (!Shown.Any(IsSeparator) ? Kind == InputKind.Integer ? "digits only" : "numbers only"
+            : Kind == InputKind.Integer ? "whole numbers only" : "decimals take a point");
 
     /// <summary>What the box shows: the text, or a refused edit while that is on show.</summary>
     private string Shown => !IsFocused && ShowsRefusal ? refusedText : Text;
@@ -236,8 +238,18 @@ public sealed class InputField : Widget
         _ => !char.IsControl(typed),
     };
 
-    /// <summary>A decimal separator of either habit that the field cannot take, which would change the number if dropped.</summary>
+    /// <summary>
+    /// A character that a number field cannot take, which would change the number if dropped: a decimal separator of
+    /// either habit, or a letter as in 1e5. A minus sign is no such character anywhere.
+    /// </summary>
     private bool Refuses(char typed) => Kind switch
+    {
+        InputKind.Integer => !char.IsControl(typed) && !char.IsAsciiDigit(typed) && typed != '-',
+        InputKind.Decimal => !char.IsControl(typed) && !Accepts(typed),
+        _ => false,
+    };
+
+    private bool IsSeparator(char typed) => Kind switch
     {
         InputKind.Integer => typed is '.' or ',',
         InputKind.Decimal => typed == ',',
