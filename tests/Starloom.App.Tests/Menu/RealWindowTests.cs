@@ -102,7 +102,7 @@ public sealed class RealWindowTests
 
         // A stand-in for the desktop's opener: one that finds no browser, one that hands the page on, one whose browser
         // is still starting when the wait ends, and none at all.
-        string folder = Directory.CreateTempSubdirectory("starloom-").FullName, opener = Path.Combine(folder, "open");
+        string folder = TestFolder.Create(), opener = Path.Combine(folder, "open");
         if (script is not null)
         {
             File.WriteAllText(opener, $"#!/bin/sh\n{script}\n");
