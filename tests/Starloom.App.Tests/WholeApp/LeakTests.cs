@@ -27,9 +27,10 @@ public class LeakTests(Xunit.Abstractions.ITestOutputHelper output)
             last = Round(driver);
 
         output.WriteLine($"After one round: {first}. After {Rounds}: {last}.");
-        Assert.InRange(last.Memory, 0, first.Memory + MemorySlack);
-        Assert.InRange(last.GlObjects, 0, first.GlObjects);
-        Assert.InRange(last.Threads, 0, first.Threads);
+        Assert.True(last.Memory <= first.Memory + MemorySlack,
+            $"The managed heap grew by {last.Memory - first.Memory} bytes from the first round to the last.");
+        Assert.True(last.GlObjects <= first.GlObjects, $"{last.GlObjects - first.GlObjects} more GL objects after the last round.");
+        Assert.True(last.Threads <= first.Threads, $"{last.Threads - first.Threads} more threads after the last round.");
     }
 
     private static Levels Round(SceneDriver driver)
