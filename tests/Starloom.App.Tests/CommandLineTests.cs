@@ -60,7 +60,7 @@ public sealed class CommandLineTests : IDisposable
     public void FramesRunWithNoScreenAndEndInFiguresAndAPicture()
     {
         string picture = Path.Combine(home, "frame.png");
-        var (code, output, _) = Run(["--scene", "ThreeBody", "--frames", "5", "--size", "320x200", "--screenshot", picture]);
+        var (code, output, _, _) = Run(["--scene", "ThreeBody", "--frames", "5", "--size", "320x200", "--screenshot", picture]);
 
         Assert.Equal(0, code);
         var figures = JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]).RootElement;
@@ -81,14 +81,52 @@ public sealed class CommandLineTests : IDisposable
         if (!OperatingSystem.IsLinux())
             return;
 
-        var (code, _, error) = Run(argument == "" ? [] : [argument], glVersion);
+        var (code, _, error, _) = Run(argument == "" ? [] : [argument], glVersion);
 
         Assert.NotEqual(0, code);
         Assert.Single(error.Split('\n'), line => line.StartsWith(sentence, StringComparison.Ordinal));
         Assert.DoesNotContain("Exception", error);
     }
 
-    private (int Code, string Output, string Error) Run(string[] arguments, string glVersion = "")
+    [Fact]
+    public void EachOfThreeInstancesOnOneFolderKeepsItsLogWhileAnotherWritesOne()
+    {
+        string log = Path.Combine(home, LogWriter.FileName), previous = Path.Combine(home, LogWriter.PreviousFileName);
+        File.WriteAllText(log, "Info: the run before\n");
+        string[] vexmoraLines = ["Info: Ads initialisation complete.", "Info: Loading Ad: Interstitial_Android", "Info: Banner loaded"];
+        string Written()
+        {
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd();
+        }
+
+        // The long run has written its lines and goes on while two short ones start and end, one after the other.
+        using var vexmora = StartApp(["--scene", "Vexmora", "--frames", "400"]);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(log) && Written().Contains(vexmoraLines[^1]), 60_000));
+        var charges = Run(["--scene", "Charges", "--frames", "5"]);
+        var drunvales = Run(["--scene", "Drunvales", "--frames", "5"]);
+        Assert.False(vexmora.HasExited, "The long run ended before the short ones did.");
+        string vexmoraErrors = vexmora.StandardError.ReadToEnd();
+        vexmora.WaitForExit();
+
+        Assert.Equal((0, "", 0, "", 0, ""), (vexmora.ExitCode, vexmoraErrors, charges.Code, charges.Error, drunvales.Code, drunvales.Error));
+        Assert.Equal(vexmoraLines, File.ReadAllLines(log));
+        Assert.Equal("Info: the run before\n", File.ReadAllText(previous));
+        Assert.Equal("", File.ReadAllText(Path.Combine(home, $"starloom.{charges.Process}.log")));
+        Assert.StartsWith(
+            "Info: Camera Zoom Updated", Assert.Single(File.ReadAllLines(Path.Combine(home, $"starloom.{drunvales.Process}.log"))));
+    }
+
+    private (int Code, string Output, string Error, int Process) Run(string[] arguments, string glVersion = "")
+    {
+        using var app = StartApp(arguments, glVersion);
+        var error = app.StandardError.ReadToEndAsync();
+        string output = app.StandardOutput.ReadToEnd();
+        app.WaitForExit();
+        return (app.ExitCode, output, error.Result, app.Id);
+    }
+
+    private Process StartApp(string[] arguments, string glVersion = "")
     {
         var start = new ProcessStartInfo("dotnet", [typeof(Catalogue).Assembly.Location, .. arguments])
         {
@@ -99,11 +137,6 @@ public sealed class CommandLineTests : IDisposable
         start.Environment["SDL_VIDEO_DRIVER"] = OperatingSystem.IsLinux() ? "x11,offscreen" : null;
         start.Environment["DISPLAY"] = null;
         start.Environment["MESA_GL_VERSION_OVERRIDE"] = glVersion == "" ? null : glVersion;
-
-        using var app = ChildProcess.Start(start);
-        var error = app.StandardError.ReadToEndAsync();
-        string output = app.StandardOutput.ReadToEnd();
-        app.WaitForExit();
-        return (app.ExitCode, output, error.Result);
+        return ChildProcess.Start(start);
     }
 }

@@ -61,6 +61,7 @@ internal static unsafe class DriverHeap
                 new Span<byte>((void*)block, BlockBytes).Clear();
                 release(block);
             }
-        }) { IsBackground = true, Name = "Heap ahead" }.Start();
+        })
+        { IsBackground = true, Name = "Heap ahead" }.Start();
     }
 }

@@ -5,8 +5,12 @@ using static System.FormattableString;
 
 namespace Starloom.Science.SolarFlares;
 
-/// <summary>The outcome of an HTTP GET: its body, or else why there is none.</summary>
-public sealed record Download(byte[]? Body, string Error)
+/// <summary>
+/// The outcome of an HTTP GET: its body, or else why there is none, in a line for the log. <paramref name="Refused"/> says
+/// in a few words for the screen why this side refused the answer, as "the certificate has expired"; it is empty when the
+/// answer was not refused but failed to come.
+/// </summary>
+public sealed record Download(byte[]? Body, string Error, string Refused = "")
 {
     /// <summary>Several times the size of the feed or of the largest picture.</summary>
     public const int MostBytes = 4 << 20;
@@ -20,7 +24,7 @@ public sealed record Download(byte[]? Body, string Error)
     /// </summary>
     public static Task<Download> Start(string address, TimeSpan timeLimit, CancellationToken cancellation) => Task.Run(async () =>
     {
-        string? refusedCertificate = null;
+        (string Log, string Screen)? refusedCertificate = null;
         try
         {
             using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
@@ -30,7 +34,12 @@ public sealed record Download(byte[]? Body, string Error)
             for (int redirects = 0; ; redirects++)
             {
                 if (Refusal(from, uri) is { } refusal)
-                    return new Download(null, $"{address}: {refusal}");
+                {
+                    // An address that is not on the web in the first place is a setting to mend, not an answer refused.
+                    string said = from is null ? "" : uri.Scheme == Uri.UriSchemeHttp ? "it was sent on to plain http"
+                        : "it was sent on to an address that is not on the web";
+                    return new Download(null, $"{address}: {refusal}", said);
+                }
 
                 string host = uri.Host;
                 using var handler = new SocketsHttpHandler
@@ -52,7 +61,11 @@ public sealed record Download(byte[]? Body, string Error)
                 }
 
                 if (redirects == MostRedirects)
-                    return new Download(null, $"{address}: more than {MostRedirects} redirects.");
+                {
+                    return new Download(null, $"{address}: more than {MostRedirects} redirects.",
+                        $"it was sent on more than {MostRedirects} times");
+                }
+
                 (from, uri) = (uri, new Uri(uri, next));
             }
         }
@@ -64,25 +77,32 @@ public sealed record Download(byte[]? Body, string Error)
             or UriFormatException or NotSupportedException or InvalidOperationException)
         {
             // The client's own message of a failed handshake only points to the exception within.
-            string reason = refusedCertificate
+            string reason = refusedCertificate?.Log
                 ?? (failure.InnerException is AuthenticationException handshake
                     ? $"The secure connection could not be made: {handshake.Message}"
                     : failure.Message);
-            return new Download(null, $"{address}: {reason}");
+            return new Download(null, $"{address}: {reason}", refusedCertificate?.Screen
+                ?? (failure is HttpRequestException { HttpRequestError: HttpRequestError.ConfigurationLimitExceeded }
+                    ? "it is too large" : ""));
         }
     }, CancellationToken.None);
 
-    /// <summary>Why the server's certificate is refused, in a line for the log; null when it is good.</summary>
-    private static string? CertificateProblem(string host, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
+    /// <summary>
+    /// Why the server's certificate is refused, in a line for the log and in a few words for the screen; null when it is
+    /// good.
+    /// </summary>
+    private static (string Log, string Screen)? CertificateProblem(
+        string host, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
     {
         if (errors == SslPolicyErrors.None)
             return null;
 
-        var reasons = new List<string>();
+        // Each reason in full, and what the certificate is or has done, after "the certificate".
+        var reasons = new List<(string Log, string Screen)>();
         if (errors.HasFlag(SslPolicyErrors.RemoteCertificateNotAvailable))
-            reasons.Add("the server sent none");
+            reasons.Add(("the server sent none", "was not sent"));
         if (errors.HasFlag(SslPolicyErrors.RemoteCertificateNameMismatch))
-            reasons.Add($"it is not made out to {host}");
+            reasons.Add(($"it is not made out to {host}", "is made out to another name"));
         if (errors.HasFlag(SslPolicyErrors.RemoteCertificateChainErrors))
         {
             var status = chain?.ChainStatus.Aggregate(X509ChainStatusFlags.NoError, (all, element) => all | element.Status)
@@ -90,24 +110,29 @@ public sealed record Download(byte[]? Body, string Error)
             var leaf = certificate as X509Certificate2;
             if (status.HasFlag(X509ChainStatusFlags.NotTimeValid))
             {
-                reasons.Add(leaf?.NotAfter < DateTime.Now ? Invariant($"it expired on {leaf.NotAfter.ToUniversalTime():yyyy-MM-dd}")
-                    : leaf?.NotBefore > DateTime.Now ? Invariant($"it is not valid before {leaf.NotBefore.ToUniversalTime():yyyy-MM-dd}")
-                    : "a certificate that it rests on has expired");
+                reasons.Add(leaf?.NotAfter < DateTime.Now
+                    ? (Invariant($"it expired on {leaf.NotAfter.ToUniversalTime():yyyy-MM-dd}"), "has expired")
+                    : leaf?.NotBefore > DateTime.Now
+                    ? (Invariant($"it is not valid before {leaf.NotBefore.ToUniversalTime():yyyy-MM-dd}"), "is not valid yet")
+                    : ("a certificate that it rests on has expired", "rests on one that has expired"));
             }
 
             if ((status & (X509ChainStatusFlags.UntrustedRoot | X509ChainStatusFlags.PartialChain)) != 0)
-                reasons.Add("it is not signed by an authority that this system trusts");
+                reasons.Add(("it is not signed by an authority that this system trusts", "is not trusted"));
             if (status.HasFlag(X509ChainStatusFlags.Revoked))
-                reasons.Add("it has been revoked");
+                reasons.Add(("it has been revoked", "has been revoked"));
             var known = X509ChainStatusFlags.NotTimeValid | X509ChainStatusFlags.UntrustedRoot | X509ChainStatusFlags.PartialChain
                 | X509ChainStatusFlags.Revoked;
             if ((status & ~known) != X509ChainStatusFlags.NoError)
-                reasons.Add($"its chain of signatures does not hold ({status & ~known})");
+                reasons.Add(($"its chain of signatures does not hold ({status & ~known})", "is not valid"));
             else if (status == X509ChainStatusFlags.NoError)
-                reasons.Add("its chain of signatures does not hold");
+                reasons.Add(("its chain of signatures does not hold", "is not valid"));
         }
 
-        return $"The server's certificate is refused: {string.Join("; ", reasons)}.";
+        var said = reasons.Select(reason => reason.Screen).ToList();
+        string screen = said.Count == 1 ? said[0] : $"{string.Join(", ", said[..^1])} and {said[^1]}";
+        return ($"The server's certificate is refused: {string.Join("; ", reasons.Select(reason => reason.Log))}.",
+            $"the certificate {screen}");
     }
 
     /// <summary>Why a request may not go to <paramref name="to"/> when <paramref name="from"/> sent it there; null if it may.</summary>

@@ -27,7 +27,7 @@ public sealed class FlareEvent
     /// <summary>
     /// Reads UTF-8, with or without a byte-order mark. Members other than time_tag and flux are skipped unread. Throws
     /// <see cref="JsonException"/> unless the text is an array of records, each with a time of sensible length and a
-    /// finite flux that gives a finite class.
+    /// finite flux of at most <see cref="FlareScale.MostFlux"/>.
     /// </summary>
     public static FlareEvent[] CreateFromJSON(ReadOnlySpan<byte> utf8)
     {
@@ -90,8 +90,8 @@ public sealed class FlareEvent
             return 0;
         if (reader.TokenType != JsonTokenType.Number || !reader.TryGetDouble(out double value) || !float.IsFinite((float)value))
             throw new JsonException("A record has a flux that is not a finite number.");
-        if (!FlareScale.HasFiniteClass((float)value))
-            throw new JsonException(Invariant($"A record has a flux of {value:G3} W/m², beyond any flare class."));
+        if (value > FlareScale.MostFlux)
+            throw new JsonException(Invariant($"A record has a flux of {value} W/m², beyond any flare class."));
         return (float)value;
     }
 

@@ -23,10 +23,10 @@ public static class FlareScale
     };
 
     /// <summary>
-    /// Whether a finite flux has a class that can be shown, or none: the number of class X, the flux × 10⁴ in single
-    /// precision, is infinite above about 3.4 × 10³⁴ W/m².
+    /// W/m². The largest flares measured were a few times X10, about 10⁻³ W/m², so a record far above that is damaged:
+    /// its class number would run to dozens of digits.
     /// </summary>
-    public static bool HasFiniteClass(float flux) => flux * 1e6f < 100 || float.IsFinite(flux * 1e4f);
+    public const double MostFlux = 1;
 
     /// <summary>Null below class C.</summary>
     public static string? Describe(float flux) => (flux * 1e6f) switch

@@ -56,10 +56,10 @@ public sealed class SolarFlare_Controller : Component
         ShowStatus("Fetching the last day's X-ray flux…", Theme.Text);
         var request = Request(FeedHost, FeedPath);
         yield return Wait.For(request);
-        if (!TryRead(request.Result))
+        if (Read(request.Result) is { } problem)
         {
             string stale = numberEvents > 0 ? " The graph is from the last fetch." : "";
-            ShowStatus($"The space-weather data cannot be reached.{stale} Press <b>space</b> to retry.", Theme.Warning);
+            ShowStatus($"{problem}{stale} Press <b>space</b> to retry.", Theme.Warning);
             yield break;
         }
 
@@ -161,13 +161,18 @@ public sealed class SolarFlare_Controller : Component
             : (null, "Not a readable picture", $"{path} is not a readable picture.");
     }
 
-    /// <summary>Takes the records of a good feed. After a bad one the earlier records stay.</summary>
-    private bool TryRead(Download download)
+    /// <summary>
+    /// Takes the records of a good feed and returns null. After a bad one the earlier records stay, the reason in full goes
+    /// to the log, and what went wrong is returned in a sentence for the screen.
+    /// </summary>
+    private string? Read(Download download)
     {
         if (download.Body is null)
         {
             Log.Warning(download.Error);
-            return false;
+            return download.Refused.Length > 0
+                ? $"The space-weather data was refused: {download.Refused}."
+                : "The space-weather data cannot be reached.";
         }
 
         try
@@ -175,12 +180,12 @@ public sealed class SolarFlare_Controller : Component
             latestFlares = FlareEvent.CreateFromJSON(download.Body);
             json = Encoding.UTF8.GetString(FlareEvent.WithoutByteOrderMark(download.Body));
             numberEvents = latestFlares.Length / 2;
-            return true;
+            return null;
         }
         catch (JsonException failure)
         {
             Log.Warning($"The X-ray feed cannot be read: {failure.Message}");
-            return false;
+            return "The space-weather data is damaged.";
         }
     }
 

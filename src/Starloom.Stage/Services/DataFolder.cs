@@ -89,10 +89,10 @@ public static partial class DataFolder
 
     /// <summary>
     /// Keeps the other instances of the app from a file of the folder, so that one can read it and write it back without
-    /// losing what another wrote in between. The hold is the system's lock on an open NAME.lock, which ends with the process
-    /// however that ends; the lock file itself stays. Where no such file can be opened or made at all (no right to, a folder
-    /// in its place, a folder or file system that cannot be written), the hold keeps no one out, and the file's own read
-    /// and write say what is wrong.
+    /// losing what another wrote in between; the log is held so for as long as its run writes it. The hold is the system's
+    /// lock on an open NAME.lock, which ends with the process however that ends; the lock file itself stays. Where no such
+    /// file can be opened or made at all (no right to, a folder in its place, a folder or file system that cannot be
+    /// written), the hold keeps no one out, and the file's own read and write say what is wrong.
     /// </summary>
     /// <param name="wait">How long to try while another instance has the file; zero tries once.</param>
     /// <returns>The hold, to be disposed; or null, with why, while another instance has the file.</returns>
@@ -166,7 +166,7 @@ public static partial class DataFolder
     private static string TemporaryOf(string path, int writer) => $"{path}.{writer}.tmp";
 
     /// <summary>Removes the temporary files of writes of this file whose process is gone. Nothing else is touched.</summary>
-    private static void ClearLeftovers(string path)
+    internal static void ClearLeftovers(string path)
     {
         string folder = Path.GetDirectoryName(path)!, name = Path.GetFileName(path);
         if (!Directory.Exists(folder))
@@ -186,7 +186,7 @@ public static partial class DataFolder
             ? writer
             : null;
 
-    private static bool IsRunning(int writer)
+    internal static bool IsRunning(int writer)
     {
         if (writer == Environment.ProcessId)
             return true;
@@ -206,7 +206,7 @@ public static partial class DataFolder
         }
     }
 
-    private static void TryDelete(string path)
+    internal static void TryDelete(string path)
     {
         try
         {

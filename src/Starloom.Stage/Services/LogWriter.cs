@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Starloom.Stage.Services;
@@ -5,6 +6,8 @@ namespace Starloom.Stage.Services;
 /// <summary>
 /// Keeps the log in the data folder as the app runs, and prints its warnings and errors. Repeats are folded in both.
 /// A warning or an error reaches the file at once, the rest within a second, so that the file survives any ending.
+/// The instance that writes <see cref="FileName"/> holds it for as long as it runs; one started meanwhile writes its own
+/// file, named for its process, and neither moves nor deletes the other's.
 /// </summary>
 public sealed class LogWriter : IDisposable
 {
@@ -12,6 +15,11 @@ public sealed class LogWriter : IDisposable
 
     /// <summary>The log of the run before, kept so that starting again does not lose the end of one that crashed.</summary>
     public const string PreviousFileName = "starloom.previous.log";
+
+    /// <summary>How many of the files named for their process are kept once that process has ended: the newest.</summary>
+    internal const int EndedFilesKept = 3;
+
+    private const string OwnNameStart = "starloom.", OwnNameEnd = ".log";
 
     /// <summary>The file keeps at least this many of the latest lines, and at most twice as many.</summary>
     private const int LinesKept = 5000;
@@ -22,8 +30,9 @@ public sealed class LogWriter : IDisposable
     private readonly TextWriter terminal;
     private readonly Folding printed = new(), kept = new();
     private readonly Queue<string> latest = [];
-    private readonly string path;
     private readonly Timer flusher;
+    private string path;
+    private IDisposable? hold;
     private StreamWriter? file;
     private int linesInFile;
     private bool failed, disposed;
@@ -44,6 +53,9 @@ public sealed class LogWriter : IDisposable
     /// <summary>How many of the errors were exceptions thrown by callbacks.</summary>
     public int FaultCount { get; private set; }
 
+    /// <summary>What an instance calls its file while another one writes <see cref="FileName"/>.</summary>
+    public static string OwnFileName(int process) => $"{OwnNameStart}{process}{OwnNameEnd}";
+
     public void Dispose()
     {
         Log.Written -= Add;
@@ -55,6 +67,8 @@ public sealed class LogWriter : IDisposable
             printed.RetireAll(terminal.WriteLine);
             kept.RetireAll(Keep);
             Close();
+            hold?.Dispose();
+            hold = null;
             disposed = true;
         }
     }
@@ -100,20 +114,74 @@ public sealed class LogWriter : IDisposable
         }
     }
 
-    /// <summary>Starts this run's file, after moving the last run's aside.</summary>
+    /// <summary>
+    /// Starts this run's file: after moving the last run's aside, or, while another instance holds the file, under this
+    /// process's own name. Where the file cannot be held at all, it is taken as it is.
+    /// </summary>
     private void Open()
     {
         try
         {
             Directory.CreateDirectory(DataFolder.Root);
-            if (new FileInfo(path) is { Exists: true } or { LinkTarget: not null })
-                File.Move(path, DataFolder.PathOf(PreviousFileName), overwrite: true);
-            file = Append(FileMode.CreateNew);
+            hold = DataFolder.Hold(path, TimeSpan.Zero, out _);
+            if (hold is null)
+            {
+                // A file of this name that is left from an ended process of the same number is added to, not lost.
+                path = DataFolder.PathOf(OwnFileName(Environment.ProcessId));
+                file = Append(FileMode.OpenOrCreate);
+            }
+            else
+            {
+                if (new FileInfo(path) is { Exists: true } or { LinkTarget: not null })
+                    File.Move(path, DataFolder.PathOf(PreviousFileName), overwrite: true);
+                file = Append(FileMode.CreateNew);
+            }
         }
         catch (Exception problem) when (DataFolder.IsFileProblem(problem))
         {
             Fail(problem.Message);
         }
+
+        ClearEnded();
+    }
+
+    /// <summary>
+    /// Removes the files named for their process whose process has ended, but for the newest few, and the temporary files
+    /// that their writes left behind.
+    /// </summary>
+    private static void ClearEnded()
+    {
+        try
+        {
+            var ended = new List<FileInfo>();
+            foreach (var named in new DirectoryInfo(DataFolder.Root).EnumerateFiles($"{OwnNameStart}*{OwnNameEnd}"))
+            {
+                if (ProcessOf(named.Name) is { } process && !DataFolder.IsRunning(process))
+                {
+                    DataFolder.ClearLeftovers(named.FullName);
+                    ended.Add(named);
+                }
+            }
+
+            foreach (var old in ended.OrderByDescending(named => named.LastWriteTimeUtc).Skip(EndedFilesKept))
+                DataFolder.TryDelete(old.FullName);
+        }
+        catch (Exception problem) when (DataFolder.IsFileProblem(problem))
+        {
+            // They are tried again at the next start.
+        }
+    }
+
+    /// <summary>The process that a file is named for, or null when the name is not one of <see cref="OwnFileName"/>.</summary>
+    private static int? ProcessOf(string name)
+    {
+        int digits = name.Length - OwnNameStart.Length - OwnNameEnd.Length;
+        return digits is > 0 and < 10 && name.StartsWith(OwnNameStart, StringComparison.Ordinal)
+            && name.EndsWith(OwnNameEnd, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(OwnNameStart.Length, digits), NumberStyles.None, CultureInfo.InvariantCulture, out int process)
+            && name == OwnFileName(process)
+            ? process
+            : null;
     }
 
     /// <summary>Opens the file at its end. Not in append mode, which would keep <see cref="Shorten"/> from cutting it.</summary>
@@ -145,29 +213,26 @@ public sealed class LogWriter : IDisposable
     }
 
     /// <summary>
-    /// Replaces the file by its latest lines in one move, and goes on appending to that. When another run has started
-    /// since, the name is that run's, and this file, which it moved aside, is cut where it is.
+    /// Replaces the file by its latest lines in one move, and goes on appending to that. Where it cannot be replaced (a
+    /// system that keeps a file from being moved over while another program reads it), it is cut where it is. So is a
+    /// file that is no longer under its name: where the file could not be held, another run may have moved it aside.
     /// </summary>
     private void Shorten()
     {
         string text = string.Concat(latest.Select(line => line + Environment.NewLine));
         linesInFile = latest.Count;
         file!.Flush();
-        if (new FileInfo(path) is not { Exists: true } named || named.Length != file.BaseStream.Length)
+        if (new FileInfo(path) is { Exists: true } named && named.Length == file.BaseStream.Length)
         {
-            file.BaseStream.SetLength(0);
-            file.Write(text);
-            return;
+            Close();
+            bool replaced = DataFolder.TryWrite(path, text) is null;
+            file = Append(FileMode.OpenOrCreate);
+            if (replaced)
+                return;
         }
 
-        Close();
-        if (DataFolder.TryWrite(path, text) is { } problem)
-        {
-            Fail(problem);
-            return;
-        }
-
-        file = Append(FileMode.OpenOrCreate);
+        file.BaseStream.SetLength(0);
+        file.Write(text);
     }
 
     private void WriteOut()

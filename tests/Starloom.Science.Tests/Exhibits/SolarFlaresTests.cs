@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
@@ -11,6 +12,9 @@ namespace Starloom.Science.Tests.Exhibits;
 
 public class SolarFlaresTests
 {
+    private const string Unreachable = "The space-weather data cannot be reached.";
+    private const string Damaged = "The space-weather data is damaged.";
+
     [Theory]
     [InlineData(1e-6f, "C1.00", 50)]
     [InlineData(1e-5f, "M1.00", 100)]
@@ -73,18 +77,20 @@ public class SolarFlaresTests
     }
 
     [Theory]
-    [InlineData("error status")]
-    [InlineData("cut")]
-    [InlineData("garbled")]
-    [InlineData("empty")]
-    [InlineData("null record")]
-    [InlineData("too large")]
-    [InlineData("endless time")]
-    [InlineData("infinite flux")]
-    [InlineData("flux beyond any class")]
-    public void ABadReplyIsNeverShownAsDataAndSpaceRetries(string fault)
+    [InlineData("error status", Unreachable)]
+    [InlineData("cut", Unreachable)]
+    [InlineData("too large", "The space-weather data was refused: it is too large.")]
+    [InlineData("sent off the web", "The space-weather data was refused: it was sent on to an address that is not on the web.")]
+    [InlineData("sent on too often", "The space-weather data was refused: it was sent on more than 3 times.")]
+    [InlineData("garbled", Damaged)]
+    [InlineData("empty", Damaged)]
+    [InlineData("null record", Damaged)]
+    [InlineData("endless time", Damaged)]
+    [InlineData("infinite flux", Damaged)]
+    [InlineData("flux beyond any class", Damaged)]
+    public void ABadReplyIsNeverShownAsDataAndTheScreenSaysWhatHappened(string fault, string status)
     {
-        using var server = new LoopbackServer(_ => fault switch
+        Reply Bad(string _) => fault switch
         {
             "error status" => Feed(1e-4) with { Status = 500 },
             "cut" => Feed(1e-4) with { Missing = 10 },
@@ -93,19 +99,29 @@ public class SolarFlaresTests
             "null record" => Reply.Text("[{},null]"),
             "endless time" => Reply.Text($"[{{}},{{\"time_tag\":\"{new string('9', Download.MostBytes - 100)}\",\"flux\":1e-4}}]"),
             "infinite flux" => Reply.Text("[{},{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e400}]"),
-            "flux beyond any class" => Feed(3e38),
+            "flux beyond any class" => Feed(2.8e-3, 3e34),
+            "sent off the web" => Reply.Redirect("ftp://127.0.0.1/feed"),
+            "sent on too often" => Reply.Redirect(SolarFlare_Controller.FeedPath),
             _ => Reply.Text($"[{new string(' ', Download.MostBytes)}]"),
-        });
+        };
+        using var server = new LoopbackServer(Bad);
         using var d = Open(server);
         var flares = Settle(d);
-        Assert.Contains("cannot be reached. Press space to retry", d.VisibleText);
+        Assert.Contains($"{status} Press space to retry.", d.VisibleText);
         Assert.Equal((0, false, 1), (flares.numberEvents, flares.flareTimeTxt.Visible, flares.sunHMI.Texture!.Width));
+        Assert.Single(d.Log.Warnings, line => line.Contains(SolarFlare_Controller.FeedPath) || line.StartsWith("The X-ray feed", StringComparison.Ordinal));
 
         server.Answer = _ => Feed(1e-4);
         d.Press(Key.Space);
         Settle(d);
         Assert.Contains("X1.00", d.VisibleText);
         Assert.False(flares.loadingTxt.Visible);
+
+        server.Answer = Bad;
+        d.Press(Key.Space);
+        Settle(d);
+        Assert.Contains($"{status} The graph is from the last fetch. Press space to retry.", d.VisibleText);
+        Assert.Equal((1, "X1.00"), (flares.flareEventGraphParent.Bars.Count, RichText.Strip(flares.flareIntensityTxt.Text)[^5..]));
     }
 
     [Fact]
@@ -170,6 +186,7 @@ public class SolarFlaresTests
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00.000000000000000000000Z\",\"flux\":2e-5}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e400}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":1e39}]", false)]
+    [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":-1e39}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":3e38}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":3.5e34}]", false)]
     [InlineData("[{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":\"2e-5\"}]", false)]
@@ -185,6 +202,21 @@ public class SolarFlaresTests
 
         var record = Assert.Single(FlareEvent.CreateFromJSON(feed));
         Assert.Equal((2e-5f, "2024-05-11T00:00:00"), (record.flux, record.time_tag[..19]));
+    }
+
+    [Theory]
+    [InlineData(3e34, "A record has a flux of 3E+34 W/m², beyond any flare class.")]
+    [InlineData(1e30, "A record has a flux of 1E+30 W/m², beyond any flare class.")]
+    [InlineData(1.0000001, "A record has a flux of 1.0000001 W/m², beyond any flare class.")]
+    [InlineData(1.0, "Flare Class : X10000.00")]
+    [InlineData(2.8e-3, "Flare Class : X28.00")]
+    public void AFluxFarAboveTheLargestFlaresIsADamagedRecord(double flux, string seen)
+    {
+        string feed = $"[{{\"time_tag\":\"2024-05-11T00:00:00Z\",\"flux\":{flux.ToString("R", CultureInfo.InvariantCulture)}}}]";
+        if (seen.StartsWith("Flare Class", StringComparison.Ordinal))
+            Assert.Equal(seen, RichText.Strip(FlareScale.Describe(Assert.Single(FlareEvent.CreateFromJSON(feed)).flux)!));
+        else
+            Assert.Equal(seen, Assert.ThrowsAny<JsonException>(() => FlareEvent.CreateFromJSON(feed)).Message);
     }
 
     [Fact]
@@ -244,10 +276,62 @@ public class SolarFlaresTests
     }
 
     [Theory]
-    [InlineData("127.0.0.1", 0, "it is not signed by an authority that this system trusts")]
-    [InlineData("feed.example.org", 0, "it is not made out to 127.0.0.1")]
-    [InlineData("127.0.0.1", -400, "it expired on ")]
-    public async Task ARefusedCertificateIsRefusedForAReasonThatIsNamed(string madeOutTo, int daysAgo, string reason)
+    [InlineData("127.0.0.1", 0, "it is not signed by an authority that this system trusts", "the certificate is not trusted")]
+    [InlineData("feed.example.org", 0, "it is not made out to 127.0.0.1", "the certificate is made out to another name and is not trusted")]
+    [InlineData("127.0.0.1", -400, "it expired on ", "the certificate has expired and is not trusted")]
+    public async Task ARefusedCertificateIsRefusedForAReasonThatIsNamedInTheLogAndOnTheScreen(
+        string madeOutTo, int daysAgo, string reason, string screen)
+    {
+        using var certificate = SelfSigned(madeOutTo, daysAgo);
+        using var server = new LoopbackServer(_ => Feed(1e-4), certificate);
+
+        var download = await Download.Start(server.Address + SolarFlare_Controller.FeedPath, TimeSpan.FromSeconds(20), CancellationToken.None);
+        Assert.Null(download.Body);
+        Assert.StartsWith($"{server.Address}{SolarFlare_Controller.FeedPath}: The server's certificate is refused: ", download.Error);
+        Assert.Contains(reason, download.Error);
+        Assert.DoesNotContain("inner exception", download.Error);
+        Assert.Equal(screen, download.Refused);
+
+        using var d = Open(server);
+        Settle(d);
+        Assert.Contains($"The space-weather data was refused: {screen}. Press space to retry.", d.VisibleText);
+        Assert.Contains(d.Log.Warnings, line => line.Contains(reason));
+    }
+
+    /// <summary>The longest status is a refusal for two reasons over the graph of an earlier fetch.</summary>
+    [Theory]
+    [InlineData("refused", false)]
+    [InlineData("refused", true)]
+    [InlineData("damaged", false)]
+    [InlineData("damaged", true)]
+    public void TheStatusOfARefusedOrDamagedFeedFitsItsPanel(string fault, bool afterAGoodFetch)
+    {
+        using var certificate = SelfSigned(afterAGoodFetch ? "feed.example.org" : "127.0.0.1", afterAGoodFetch ? 0 : -400);
+        using var good = new LoopbackServer(path => path == SolarFlare_Controller.FeedPath ? Feed(2.35e-5, 1e-4) : new Reply([], 404));
+        using var refusing = new LoopbackServer(_ => Feed(1e-4), certificate);
+        using var damaged = new LoopbackServer(path => path == SolarFlare_Controller.FeedPath ? Feed(3e34) : new Reply([], 404));
+        var bad = fault == "refused" ? refusing : damaged;
+        using var d = Open(afterAGoodFetch ? good : bad);
+        var status = Settle(d).loadingTxt;
+        if (afterAGoodFetch)
+        {
+            Settings.Set(SolarFlare_Controller.FeedHostSetting, bad.Address);
+            d.Press(Key.Space);
+            Settle(d);
+        }
+
+        Assert.Contains(afterAGoodFetch ? "The graph is from the last fetch." : "Press space to retry.", d.VisibleText);
+        foreach (var (width, height) in (IEnumerable<(int, int)>)[(1280, 720), (960, 540)])
+        {
+            d.Resize(width, height);
+            d.AssertTidyLayout();
+            var panel = status.Owner.GetInParent<Panel>()!.Frame;
+            Assert.True(panel.Contains(status.Frame.Min) && panel.Contains(status.Frame.Max), $"The status leaves its panel at {width}×{height}.");
+            d.SavePicture($"SolarFlares-{fault}{(afterAGoodFetch ? "-stale" : "")}-{width}");
+        }
+    }
+
+    private static X509Certificate2 SelfSigned(string madeOutTo, int daysAgo)
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         var request = new CertificateRequest($"CN={madeOutTo}", key, HashAlgorithmName.SHA256);
@@ -259,14 +343,7 @@ public class SolarFlaresTests
         request.CertificateExtensions.Add(names.Build());
         var issued = DateTimeOffset.UtcNow.AddDays(daysAgo - 1);
         using var made = request.CreateSelfSigned(issued, issued.AddDays(365));
-        using var certificate = X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pkcs12), null);
-        using var server = new LoopbackServer(_ => Feed(1e-4), certificate);
-
-        var download = await Download.Start(server.Address + SolarFlare_Controller.FeedPath, TimeSpan.FromSeconds(20), CancellationToken.None);
-        Assert.Null(download.Body);
-        Assert.StartsWith($"{server.Address}{SolarFlare_Controller.FeedPath}: The server's certificate is refused: ", download.Error);
-        Assert.Contains(reason, download.Error);
-        Assert.DoesNotContain("inner exception", download.Error);
+        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pkcs12), null);
     }
 
     /// <summary>A square PNG of one colour: a few kilobytes of file for any number of pixels.</summary>

@@ -499,20 +499,87 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("the run before", File.ReadAllText(Path.Combine(home, LogWriter.PreviousFileName)));
     }
 
+    [Fact]
+    public void ALogThatAnotherInstanceHoldsIsLeftAndTheLogsOfEndedOnesAreKeptWithinALimit()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        string file = Path.Combine(home, LogWriter.FileName), previous = Path.Combine(home, LogWriter.PreviousFileName);
+        string Named(int process) => Path.Combine(home, LogWriter.OwnFileName(process));
+        File.WriteAllText(file, "Info: the other run\n");
+        File.WriteAllText(previous, "Info: the run before\n");
+        File.WriteAllText(Named(Environment.ProcessId), "Info: an ended run of the same number\n");
+        string[] others = ["starloom.notes.log", "starloom.1234567890.log", "starloom..log", "starloom.-5.log", "starloom.099999991.log"];
+        foreach (string name in others)
+            File.WriteAllText(Path.Combine(home, name), name);
+
+        // Numbers that no process has; the older the larger. Each left a temporary file of a write.
+        int[] ended = [999_999_991, 999_999_993, 999_999_995, 999_999_997, 999_999_999];
+        for (int i = 0; i < ended.Length; i++)
+        {
+            File.WriteAllText(Named(ended[i]), "ended");
+            File.SetLastWriteTimeUtc(Named(ended[i]), DateTime.UtcNow.AddHours(-1 - i));
+            File.WriteAllText($"{Named(ended[i])}.{ended[i]}.tmp", "");
+        }
+
+        using var running = Process.Start("sleep", "60");
+        File.WriteAllText(Named(running.Id), "running");
+        File.SetLastWriteTimeUtc(Named(running.Id), DateTime.UtcNow.AddDays(-1));
+
+        using var driver = Start(home);
+        using (new FileStream(file + ".lock", FileMode.OpenOrCreate, FileAccess.Read, FileShare.None))
+        {
+            using (new LogWriter(TextWriter.Null))
+                Log.Info("this run");
+
+            Assert.Equal("Info: the other run\n", File.ReadAllText(file));
+            Assert.Equal("Info: the run before\n", File.ReadAllText(previous));
+            Assert.Equal("Info: an ended run of the same number\nInfo: this run\n", File.ReadAllText(Named(Environment.ProcessId)));
+            Assert.Equal("running", File.ReadAllText(Named(running.Id)));
+            Assert.Equal(
+                [.. ended.Take(LogWriter.EndedFilesKept).Select(Named)],
+                ended.Select(Named).Where(File.Exists));
+            Assert.Empty(Directory.GetFiles(home, "*.tmp"));
+            Assert.All(others, name => Assert.Equal(name, File.ReadAllText(Path.Combine(home, name))));
+        }
+
+        running.Kill();
+        running.WaitForExit();
+
+        // Once no one holds the file, each run moves the one before aside: so each also lets it go when it ends. The file of
+        // the process that has ended since is now the oldest of the ended ones.
+        foreach (string run in new[] { "next run", "last run" })
+        {
+            using (new LogWriter(TextWriter.Null))
+                Log.Info(run);
+        }
+
+        Assert.Equal(("Info: next run\n", "Info: last run\n"), (File.ReadAllText(previous), File.ReadAllText(file)));
+        Assert.Equal([true, true, true, false], [.. ended.Take(LogWriter.EndedFilesKept).Append(running.Id).Select(Named).Select(File.Exists)]);
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ALongLogKeepsItsLatestLinesAndLeavesTheFileOfARunStartedSince(bool anotherRunStarted)
+    [InlineData("")]
+    [InlineData("another run started")]
+    [InlineData("the file cannot be replaced")]
+    public void ALongLogKeepsItsLatestLinesAndLeavesTheFileOfARunStartedSince(string fault)
     {
         string file = Path.Combine(home, LogWriter.FileName), previous = Path.Combine(home, LogWriter.PreviousFileName);
+        bool anotherRunStarted = fault == "another run started";
         using var driver = Start(home);
         using (new LogWriter(TextWriter.Null))
         {
             if (anotherRunStarted)
             {
-                // What the start of a second app does: it moves this run's file aside, and begins its own.
+                // What the start of a second app did where the file could not be held: it moved this run's file aside.
                 File.Move(file, previous);
                 File.WriteAllText(file, "Info: the other run\n");
+            }
+            else if (fault != "")
+            {
+                // Something in the way of the file that would replace it.
+                Directory.CreateDirectory($"{file}.{Environment.ProcessId}.tmp");
             }
 
             for (int i = 1; i <= 15_002; i++)
