@@ -10,15 +10,20 @@ public sealed class TestFolderTests
         if (OperatingSystem.IsWindows())
             return;
 
-        // A process that is gone, as a killed test host is.
-        using var gone = Process.Start("sleep", "300");
+        // A process that is gone, as a killed test host is. Its name, which the system reports in parentheses, holds
+        // spaces and parentheses of its own.
+        string folder = TestFolder.Create();
+        string program = Path.Combine(folder, "sleep) 1 (2");
+        File.CreateSymbolicLink(program, File.Exists("/bin/sleep") ? "/bin/sleep" : "/usr/bin/sleep");
+        using var gone = Process.Start(program, "300");
         long goneStart = TestFolder.StartOf(gone.Id)!.Value;
         gone.Kill();
         gone.WaitForExit();
+        File.Delete(program);
 
-        string folder = TestFolder.Create();
         int self = Environment.ProcessId;
         long selfStart = TestFolder.StartOf(self)!.Value;
+        Assert.True(goneStart > selfStart, $"A process started after this one started at {goneStart}, and this one at {selfStart}.");
         string Folder(int process, long start) =>
             Directory.CreateDirectory(Path.Combine(folder, $"starloom-{TestFolder.Describe(process, start)}-{Guid.NewGuid():N}")).Name;
         string[] kept =
