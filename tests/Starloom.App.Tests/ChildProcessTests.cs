@@ -48,7 +48,7 @@ public sealed class ChildProcessTests
         if (OperatingSystem.IsWindows())
             return;
 
-        string nothing = Directory.CreateTempSubdirectory().FullName;
+        string nothing = TestFolder.Create();
         try
         {
             var info = new ProcessStartInfo("echo", ["ran"]) { RedirectStandardOutput = true };

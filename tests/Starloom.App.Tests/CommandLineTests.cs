@@ -5,7 +5,7 @@ namespace Starloom.App.Tests;
 
 public sealed class CommandLineTests : IDisposable
 {
-    private readonly string home = Directory.CreateTempSubdirectory("starloom-").FullName;
+    private readonly string home = TestFolder.Create();
 
     public void Dispose() => Directory.Delete(home, recursive: true);
 

@@ -28,20 +28,27 @@ public sealed class WindowSizeTests
             (expectedWidth, expectedHeight), WindowSize.Choose((width, height), given, (roomWidth, roomHeight), enlargement));
     }
 
-    /// <summary>A window at (-1, -1) stays where it is.</summary>
+    /// <summary>A window at (-1, -1) stays where it is. A panel takes that many rows off the top of the screen.</summary>
     [Theory]
-    [InlineData(1920, 1080, 0, 320, 180, false, 1280, 720, -1, -1)]
-    [InlineData(1920, 1080, 0, 1000, 500, false, 1280, 720, 320, 180)]
-    [InlineData(1920, 1080, 30, 400, 200, false, 1280, 720, -1, -1)]
-    [InlineData(1920, 1080, 30, 320, 10, false, 1280, 720, 320, 195)]
-    [InlineData(960, 540, 0, -160, -90, true, 960, 540, 0, 0)]
-    [InlineData(960, 540, 0, -160, -90, false, 1280, 720, -1, -1)]
-    [InlineData(1920, 1080, 0, 320, 180, true, 1600, 900, 160, 90)]
-    [InlineData(3840, 2160, 0, 1280, 720, true, 2560, 1440, 640, 360)]
-    public void AWindowThatKeptItsSizeAndFitsWhereItOpenedStaysAndAnyOtherThatFitsIsCentred(int roomWidth, int roomHeight,
-        int titleBar, int x, int y, bool resized, int width, int height, int expectedX, int expectedY)
+    [InlineData(1920, 1080, 0, 0, 320, 180, false, 1280, 720, -1, -1)]
+    [InlineData(1920, 1080, 0, 0, 1000, 500, false, 1280, 720, 320, 180)]
+    [InlineData(1920, 1080, 0, 30, 400, 200, false, 1280, 720, -1, -1)]
+    [InlineData(1920, 1080, 0, 30, 320, 10, false, 1280, 720, 320, 195)]
+    [InlineData(960, 540, 0, 0, -160, -90, true, 960, 540, 0, 0)]
+    [InlineData(1920, 1080, 0, 0, 320, 180, true, 1600, 900, 160, 90)]
+    [InlineData(3840, 2160, 0, 0, 1280, 720, true, 2560, 1440, 640, 360)]
+    [InlineData(960, 540, 0, 0, -160, -90, false, 1280, 720, 0, 0)]
+    [InlineData(960, 540, 0, 0, 80, -30, false, 800, 600, 80, 0)]
+    [InlineData(960, 540, 0, 30, 80, -30, false, 800, 600, 80, 30)]
+    [InlineData(960, 540, 40, 30, 80, -30, false, 800, 600, 80, 70)]
+    [InlineData(960, 540, 0, 0, -160, 70, false, 1280, 400, 0, 70)]
+    [InlineData(960, 540, 0, 30, 80, 0, false, 800, 510, 80, 30)]
+    public void AWindowThatKeptItsSizeAndFitsWhereItOpenedStaysAndAnyOtherIsCentredWhereItFitsAndAtTheTopLeftWhereNot(
+        int roomWidth, int roomHeight, int panel, int titleBar, int x, int y, bool resized, int width, int height,
+        int expectedX, int expectedY)
     {
-        var place = WindowSize.Place((0, 0, roomWidth, roomHeight), (0, titleBar, 0, 0), (x, y), resized, (width, height));
+        var place = WindowSize.Place(
+            (0, panel, roomWidth, roomHeight - panel), (0, titleBar, 0, 0), (x, y), resized, (width, height));
 
         Assert.Equal(expectedX < 0 ? null : (expectedX, expectedY), place);
     }

@@ -32,7 +32,7 @@ public sealed partial class SceneDriver : IDisposable
 
     private SceneDriver(ISceneDefinition first, DriverOptions options)
     {
-        temporaryHome = options.Home is null ? Path.Combine(Path.GetTempPath(), $"starloom-{Guid.NewGuid():N}") : null;
+        temporaryHome = options.Home is null ? TestFolder.Choose() : null;
         Environment.SetEnvironmentVariable(DataFolder.Variable, options.Home ?? temporaryHome);
         Host = new SceneHost([first, .. options.Others, new InlineScene(SceneHost.MenuScene, _ => { })]);
         Host.SceneClosed += TestGraphics.Release;

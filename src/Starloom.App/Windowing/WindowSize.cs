@@ -32,7 +32,9 @@ internal static class WindowSize
     /// <summary>
     /// Where the window's top left goes once it has its size, or null where it stays. One that kept the size it opened at
     /// and lies wholly in the room stays where it opened; one that was resized, whose place was chosen for another size,
-    /// or that lies partly outside, is centred in the room. One larger than the room stays where it is.
+    /// or that lies partly outside, is centred in the room on each axis where it fits, and put at the room's edge, with its
+    /// frame, on each axis where it does not: so its top left, where the title and the menu's first buttons are, is on the
+    /// screen.
     /// </summary>
     /// <param name="room">The display's usable area.</param>
     /// <param name="frame">The window's frame on each side; zero without one.</param>
@@ -42,12 +44,16 @@ internal static class WindowSize
     public static (int X, int Y)? Place((int X, int Y, int Width, int Height) room,
         (int Left, int Top, int Right, int Bottom) frame, (int X, int Y)? at, bool resized, (int Width, int Height) size)
     {
-        var inner = (Width: room.Width - frame.Left - frame.Right, Height: room.Height - frame.Top - frame.Bottom);
         bool inside = at is { } corner && corner.X - frame.Left >= room.X && corner.Y - frame.Top >= room.Y
             && corner.X + size.Width + frame.Right <= room.X + room.Width
             && corner.Y + size.Height + frame.Bottom <= room.Y + room.Height;
-        if ((inside && !resized) || size.Width > inner.Width || size.Height > inner.Height)
+        if (inside && !resized)
             return null;
-        return (room.X + frame.Left + (inner.Width - size.Width) / 2, room.Y + frame.Top + (inner.Height - size.Height) / 2);
+        return (Start(room.X, room.Width, frame.Left, frame.Right, size.Width),
+            Start(room.Y, room.Height, frame.Top, frame.Bottom, size.Height));
     }
+
+    /// <summary>Where a window starts on one axis: centred in the room if it fits, else just inside the room's start.</summary>
+    private static int Start(int room, int roomLength, int before, int after, int length) =>
+        room + before + Math.Max(0, (roomLength - before - after - length) / 2);
 }

@@ -60,6 +60,7 @@ internal sealed class GlCompute : IGpuBackend, IDisposable
         }
 
         runner.Run(commands, image: null);
+        offscreenPass.Forget();
     }
 
     private void DrawStage(CameraPass pass, PassStage stage)

@@ -52,6 +52,9 @@ public sealed class CameraPass
 
     private Vector2 SidePlaneScale { get; set; }
 
+    /// <summary>Lets go of the camera once its scene has closed, or is no longer drawn, which would keep the whole scene.</summary>
+    internal void Forget() => Camera = null!;
+
     internal void Aim(Camera camera, int windowWidth, int windowHeight)
     {
         var viewport = camera.Viewport;

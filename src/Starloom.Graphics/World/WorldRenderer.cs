@@ -112,6 +112,8 @@ public sealed class WorldRenderer : IDisposable
         batcher.Clear();
         layered.Clear();
         glowStyles.Clear();
+        cameras.Clear();
+        pass.Forget();
         drawn = null;
     }
 

@@ -27,7 +27,7 @@ public sealed class MainMenuTests
     [Fact]
     public void TheListPositionSurvivesASceneChangeAndARestartAndQuitResetsIt()
     {
-        string home = Directory.CreateTempSubdirectory("starloom-").FullName;
+        string home = TestFolder.Create();
         float position;
         using (var d = Open(home))
         {

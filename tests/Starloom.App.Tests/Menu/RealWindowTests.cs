@@ -40,8 +40,10 @@ public sealed class RealWindowTests
     [InlineData(1920, 1080, 320, 180, 1280, 720)]
     [InlineData(1920, 1080, 160, 90, 1600, 900, "1.25")]
     [InlineData(3840, 2160, 640, 360, 2560, 1440, "2")]
-    public void TheWindowOpensWhollyOnTheScreenAtTheLargestSizeThatFits(
-        int screenWidth, int screenHeight, int x, int y, int width, int height, string scaling = "")
+    [InlineData(960, 540, 80, 0, 800, 600, "", "800x600")]
+    [InlineData(960, 540, 0, 0, 1280, 720, "", "1280x720")]
+    public void TheWindowOpensWhollyOnTheScreenAtTheLargestSizeThatFitsAndAtAGivenSizeWithItsTopLeftOnTheScreen(
+        int screenWidth, int screenHeight, int x, int y, int width, int height, string scaling = "", string size = "")
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -49,7 +51,7 @@ public sealed class RealWindowTests
         // A desktop that asks for things drawn larger, where window sizes are counted in pixels.
         using var desktop = new VirtualDesktop(screenWidth, screenHeight);
         desktop.Environment["SDL_VIDEO_X11_SCALING_FACTOR"] = scaling;
-        desktop.Start("dotnet", typeof(MainMenuScene).Assembly.Location);
+        desktop.Start("dotnet", [typeof(MainMenuScene).Assembly.Location, .. size.Length > 0 ? ["--size", size] : Array.Empty<string>()]);
         (int, int, int, int)? seen = null;
         bool Placed() => (seen = desktop.AppWindow()) == (x, y, width, height);
 
@@ -100,7 +102,7 @@ public sealed class RealWindowTests
 
         // A stand-in for the desktop's opener: one that finds no browser, one that hands the page on, one whose browser
         // is still starting when the wait ends, and none at all.
-        string folder = Directory.CreateTempSubdirectory("starloom-").FullName, opener = Path.Combine(folder, "open");
+        string folder = TestFolder.Create(), opener = Path.Combine(folder, "open");
         if (script is not null)
         {
             File.WriteAllText(opener, $"#!/bin/sh\n{script}\n");

@@ -18,7 +18,7 @@ internal sealed class VirtualDesktop : IDisposable
     }
 
     /// <summary>Holds the screen's memory, and is the data folder of the programs started here.</summary>
-    public string Folder { get; } = Directory.CreateTempSubdirectory("starloom-").FullName;
+    public string Folder { get; } = TestFolder.Create();
 
     /// <summary>Further variables for the programs started here; an empty one is left out.</summary>
     public Dictionary<string, string> Environment { get; } = [];

@@ -2,6 +2,14 @@ using System.Diagnostics;
 
 namespace Starloom.App.Tests.WholeApp;
 
+/// <summary>
+/// Runs once the other tests of the process have ended, so that the memory, the GL objects and the threads that it
+/// counts are those of the scenes that it opens.
+/// </summary>
+[CollectionDefinition(nameof(LeakTests), DisableParallelization = true)]
+public sealed class LeakTestsCollection;
+
+[Collection(nameof(LeakTests))]
 public class LeakTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Rounds = 5;
@@ -19,26 +27,59 @@ public class LeakTests(Xunit.Abstractions.ITestOutputHelper output)
             last = Round(driver);
 
         output.WriteLine($"After one round: {first}. After {Rounds}: {last}.");
-        Assert.InRange(last.Memory, 0, first.Memory + MemorySlack);
-        Assert.InRange(last.GlObjects, 0, first.GlObjects);
-        Assert.InRange(last.Threads, 0, first.Threads);
+        Assert.True(last.Memory <= first.Memory + MemorySlack,
+            $"The managed heap grew by {last.Memory - first.Memory} bytes from the first round to the last.");
+        Assert.True(last.GlObjects <= first.GlObjects, $"{last.GlObjects - first.GlObjects} more GL objects after the last round.");
+        Assert.True(last.Threads <= first.Threads, $"{last.Threads - first.Threads} more threads after the last round.");
     }
 
     private static Levels Round(SceneDriver driver)
     {
+        var left = new List<(string Scene, WeakReference Part)>();
         foreach (string name in AllScenes.Names)
         {
             driver.Host.Open(name);
             driver.Frames(2);
             driver.Draw();
+            var scene = driver.Scene;
+            var parts = scene.Objects.ToList();
             driver.Host.Open(SceneHost.MenuScene);
             Assert.True((Time.Scale, Time.FixedDelta, Time.TargetFrameRate) == (1, 0.02f, 60), $"{name} left the clocks changed.");
+
+            // What the scene kept across the load now belongs to the menu.
+            left.Add((name, new WeakReference(scene)));
+            foreach (var item in parts.Where(item => item.Scene == scene))
+            {
+                left.Add((name, new WeakReference(item)));
+                left.AddRange(item.Components.Select(component => (name, new WeakReference(component))));
+            }
         }
 
         Assert.Empty(driver.Log.Errors);
         driver.Log.Clear();
+        AssertCollected(left);
+        left = null;
         return new Levels(GC.GetTotalMemory(forceFullCollection: true), CountGlObjects(), CountOwnThreads());
     }
+
+    /// <summary>Fails, naming the scenes and what of each is still held, unless every part of every scene has gone.</summary>
+    private static void AssertCollected(List<(string Scene, WeakReference Part)> parts)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var held = parts.Select(part => (part.Scene, Part: part.Part.Target)).Where(part => part.Part is not null)
+            .GroupBy(part => part.Scene, part => Describe(part.Part!)).ToList();
+        Assert.True(held.Count == 0, "Still held after the scene was left: " + string.Join("; ", held.Select(scene =>
+            $"of {scene.Key}, {scene.Count()} parts ({string.Join(", ", scene.Distinct().Take(5))})")));
+    }
+
+    private static string Describe(object part) => part switch
+    {
+        Scene => "the scene",
+        SceneObject item => $"object \"{item.Name}\"",
+        _ => part.GetType().Name,
+    };
 
     /// <summary>OpenGL cannot list its objects, but names are small numbers, so it can be asked about each.</summary>
     private static int CountGlObjects()

@@ -60,7 +60,7 @@ public class FrameRateTests
     [InlineData("Mode,OP,OP interval,Kepler Opt,result\nmassive,True,1,False,12\n")]
     public void Leaving_before_the_end_keeps_an_earlier_export_as_it_was_and_makes_none(string? earlier)
     {
-        string home = Path.Combine(Path.GetTempPath(), $"starloom-{Guid.NewGuid():N}");
+        string home = TestFolder.Choose();
         string file = Path.Combine(home, FrameRateScene.ResultFile);
         try
         {

@@ -4,7 +4,7 @@ namespace Starloom.Stage.Tests.Services;
 
 public sealed class StorageTests : IDisposable
 {
-    private readonly string home = Directory.CreateTempSubdirectory("starloom-").FullName;
+    private readonly string home = TestFolder.Create();
 
     public void Dispose() => Directory.Delete(home, recursive: true);
 
