@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Starloom.App.Tests.WholeApp;
 
@@ -37,29 +38,40 @@ public class LeakTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         var left = new List<(string Scene, WeakReference Part)>();
         foreach (string name in AllScenes.Names)
-        {
-            driver.Host.Open(name);
-            driver.Frames(2);
-            driver.Draw();
-            var scene = driver.Scene;
-            var parts = scene.Objects.ToList();
-            driver.Host.Open(SceneHost.MenuScene);
-            Assert.True((Time.Scale, Time.FixedDelta, Time.TargetFrameRate) == (1, 0.02f, 60), $"{name} left the clocks changed.");
-
-            // What the scene kept across the load now belongs to the menu.
-            left.Add((name, new WeakReference(scene)));
-            foreach (var item in parts.Where(item => item.Scene == scene))
-            {
-                left.Add((name, new WeakReference(item)));
-                left.AddRange(item.Components.Select(component => (name, new WeakReference(component))));
-            }
-        }
+            left.AddRange(Visit(driver, name));
 
         Assert.Empty(driver.Log.Errors);
         driver.Log.Clear();
         AssertCollected(left);
         left = null;
         return new Levels(GC.GetTotalMemory(forceFullCollection: true), CountGlObjects(), CountOwnThreads());
+    }
+
+    /// <summary>
+    /// Opens a scene, plays and draws it, leaves it, and gives weak references to it and to its objects and components.
+    /// A method of its own, so that no reference to the scene is left in the frame that then looks for what is held:
+    /// code that the JIT has not optimised keeps every local of a method alive until it returns.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<(string Scene, WeakReference Part)> Visit(SceneDriver driver, string name)
+    {
+        driver.Host.Open(name);
+        driver.Frames(2);
+        driver.Draw();
+        var scene = driver.Scene;
+        var parts = scene.Objects.ToList();
+        driver.Host.Open(SceneHost.MenuScene);
+        Assert.True((Time.Scale, Time.FixedDelta, Time.TargetFrameRate) == (1, 0.02f, 60), $"{name} left the clocks changed.");
+
+        // What the scene kept across the load now belongs to the menu.
+        var left = new List<(string Scene, WeakReference Part)> { (name, new WeakReference(scene)) };
+        foreach (var item in parts.Where(item => item.Scene == scene))
+        {
+            left.Add((name, new WeakReference(item)));
+            left.AddRange(item.Components.Select(component => (name, new WeakReference(component))));
+        }
+
+        return left;
     }
 
     /// <summary>Fails, naming the scenes and what of each is still held, unless every part of every scene has gone.</summary>
